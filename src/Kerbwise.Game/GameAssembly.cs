@@ -1,0 +1,4 @@
+namespace Kerbwise.Game;
+
+/// <summary>Marks the game assembly.</summary>
+public static class GameAssembly;

@@ -1,0 +1,2 @@
+Console.Error.WriteLine("Kerbwise room server: not built yet.");
+return 1;
