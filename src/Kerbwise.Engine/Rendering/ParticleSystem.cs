@@ -189,7 +189,7 @@ public sealed partial class ParticleSystem : DynamicRenderer, IRenderSimulated
         if (emission.enabled)
         {
             emitDebt += emission.rateOverTime * budget * dt;
-            var whole = (int)emitDebt;
+            var whole = (int)(emitDebt + 1e-4f); // Sums of fractions fall a hair short of whole numbers.
             emitDebt -= whole;
             for (var i = 0; i < whole; i++)
                 Spawn();
