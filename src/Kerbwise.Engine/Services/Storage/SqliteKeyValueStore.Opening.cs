@@ -8,11 +8,14 @@ public sealed partial class SqliteKeyValueStore
 {
     private static readonly string[] Siblings = ["-wal", "-shm"];
 
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
     private static SqliteConnection OpenOrReplaceDamaged(string path)
     {
         string reason;
         try
         {
+            CheckHeader(path);
             return OpenChecked(path);
         }
         catch (SqliteException e) when (IsDamage(e, path))
@@ -43,12 +46,13 @@ public sealed partial class SqliteKeyValueStore
         try
         {
             connection.Open();
+            // Check before switching the journal, so that a file that is not ours is left as it was.
+            EnsureSchema(connection);
             var journal = Scalar(connection, "PRAGMA journal_mode = WAL") as string;
             // Without WAL (a file system lacking shared memory), only full sync keeps the file safe from power cuts.
             Execute(connection, string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase)
                 ? "PRAGMA synchronous = NORMAL"
                 : "PRAGMA synchronous = FULL");
-            EnsureSchema(connection);
             return connection;
         }
         catch
@@ -56,6 +60,31 @@ public sealed partial class SqliteKeyValueStore
             connection.Dispose();
             throw;
         }
+    }
+
+    // A file that is not a database at all is set aside before SQLite opens it, so that SQLite leaves
+    // its journal files alone and they go aside exactly as they were. An empty file is an empty database.
+    private static void CheckHeader(string path)
+    {
+        if (Directory.Exists(path))
+            throw new DamagedStoreException("it is a folder");
+        if (!File.Exists(path))
+            return;
+
+        Span<byte> header = stackalloc byte[16];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DamagedStoreException($"cannot read it: {e.Message}");
+        }
+
+        if (read > 0 && !header[..read].SequenceEqual(SqliteHeader))
+            throw new DamagedStoreException("not an SQLite database");
     }
 
     private static void EnsureSchema(SqliteConnection connection)
@@ -105,7 +134,7 @@ public sealed partial class SqliteKeyValueStore
         e.SqliteErrorCode switch
         {
             SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB => true,
-            SQLitePCL.raw.SQLITE_CANTOPEN => File.Exists(path) || Directory.Exists(path),
+            SQLitePCL.raw.SQLITE_CANTOPEN => File.Exists(path),
             _ => false,
         };
 
