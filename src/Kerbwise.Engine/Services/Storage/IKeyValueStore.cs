@@ -7,8 +7,8 @@ namespace Kerbwise.Engine.Services.Storage;
 /// A key holds one value of one type. Writing a key with another type replaces its value and type;
 /// a getter of another type then reads its default, as if the key were missing (though
 /// <see cref="HasKey"/> is true). Keys are compared exactly (ordinal, case-sensitive).
-/// Every write is durable when it returns, one key per call; nothing is cached, so a value
-/// written by one caller is what the next read returns. Main thread only by contract; misuse
+/// Writes take effect one key per call, before the call returns (a persistent store has them on disk
+/// by then); nothing is cached, so a value written by one caller is what the next read returns. Main thread only by contract; misuse
 /// from other threads is serialised rather than corrupting the store.
 /// </remarks>
 public interface IKeyValueStore
