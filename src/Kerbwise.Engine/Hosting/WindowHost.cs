@@ -2,6 +2,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Rendering.Backend;
+using Kerbwise.Engine.Services.Storage;
 using Raylib_cs;
 
 namespace Kerbwise.Engine.Hosting;
@@ -14,19 +15,24 @@ namespace Kerbwise.Engine.Hosting;
 public sealed partial class WindowHost : IDisposable
 {
     private readonly GameLoop loop;
-    private readonly IEnumerable<SceneDefinition> buildList;
     private RaylibInputPoller? input;
     private RaylibRenderBackend? renderer;
     private bool windowOpen;
 
-    /// <summary>A host for a build list; the window opens in <see cref="Run()"/>.</summary>
+    /// <summary>
+    /// A host for a build list; the window opens in <see cref="Run()"/>. Services may be registered and a
+    /// scene other than the first requested on <see cref="Context"/> before that.
+    /// </summary>
     public WindowHost(IEnumerable<SceneDefinition> buildList, WindowHostOptions? options = null)
     {
         Options = options ?? new WindowHostOptions();
         Options.Validate();
-        this.buildList = buildList;
         Context = new EngineContext(Options.RandomSeed).MakeCurrent();
         loop = new GameLoop(Context);
+        Context.Services.Register(Options.Store ?? new InMemoryKeyValueStore());
+        SceneManager.SetBuildList(buildList);
+        if (Options.LoadFirstScene && SceneManager.sceneCountInBuildSettings > 0)
+            SceneManager.LoadScene(0);
     }
 
     /// <summary>The options.</summary>
@@ -60,9 +66,6 @@ public sealed partial class WindowHost : IDisposable
         Context.MakeCurrent();
         if (!OpenWindow())
             return 1;
-        SceneManager.SetBuildList(buildList);
-        if (Options.LoadFirstScene && SceneManager.sceneCountInBuildSettings > 0)
-            SceneManager.LoadScene(0);
 
         var fixedStep = Options.FixedFrameTime ?? (Options.Frames != null ? 1f / 60f : (float?)null);
         var exitCode = 0;
