@@ -61,6 +61,9 @@ public abstract partial class Tween
     internal bool isRelative;
     internal Sequence? sequenceParent;
 
+    /// <summary>Engine-side start work of special tweens (runs before <see cref="onStart"/>, never replaced by it).</summary>
+    internal Action? startupHook;
+
     /// <summary>False once the tween has been killed.</summary>
     public bool active => alive;
 
@@ -189,6 +192,7 @@ public abstract partial class Tween
     {
         started = true;
         OnStartup();
+        startupHook?.Invoke();
         Invoke(onStart);
     }
 

@@ -128,7 +128,7 @@ public sealed class TextLayout
         _ => (1f, 1f),
     };
 
-    private static List<Line> BreakLines(List<TextRun> runs, in TextSettings s, float width, IFontMetrics metrics)
+    private static List<Line> BreakLines(List<TextRun> runs, TextSettings s, float width, IFontMetrics metrics)
     {
         var lines = new List<Line>();
         var line = new Line(s.fontSize);
