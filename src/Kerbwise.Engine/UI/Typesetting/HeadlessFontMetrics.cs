@@ -1,4 +1,4 @@
-namespace Kerbwise.Engine.UI.Text;
+namespace Kerbwise.Engine.UI.Typesetting;
 
 /// <summary>
 /// Fixed proportions standing in for a font: most characters 0.6 of the size wide (bold 0.65), a space 0.3,

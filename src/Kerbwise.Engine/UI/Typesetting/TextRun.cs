@@ -1,6 +1,6 @@
 using Kerbwise.Engine.Rendering;
 
-namespace Kerbwise.Engine.UI.Text;
+namespace Kerbwise.Engine.UI.Typesetting;
 
 /// <summary>A stretch of text with one style, as rich-text tags set it.</summary>
 /// <param name="text">The characters (tags removed).</param>

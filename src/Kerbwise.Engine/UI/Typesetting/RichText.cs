@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Kerbwise.Engine.Rendering;
 
-namespace Kerbwise.Engine.UI.Text;
+namespace Kerbwise.Engine.UI.Typesetting;
 
 /// <summary>
 /// Reads the rich-text tags the game writes into labels: <c>&lt;color=Green&gt;</c> (a name or #RRGGBB[AA],

@@ -1,4 +1,4 @@
-namespace Kerbwise.Engine.UI.Text;
+namespace Kerbwise.Engine.UI.Typesetting;
 
 /// <summary>
 /// Glyph sizes for laying out text. The window backend measures the real fonts; headless runs use

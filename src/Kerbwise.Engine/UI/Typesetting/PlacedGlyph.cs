@@ -1,6 +1,6 @@
 using Kerbwise.Engine.Rendering;
 
-namespace Kerbwise.Engine.UI.Text;
+namespace Kerbwise.Engine.UI.Typesetting;
 
 /// <summary>
 /// One character placed by <see cref="TextLayout"/>: <see cref="x"/> from the left edge of the text's

@@ -1,7 +1,7 @@
 using System.Text;
 using Kerbwise.Engine.Rendering;
 
-namespace Kerbwise.Engine.UI.Text;
+namespace Kerbwise.Engine.UI.Typesetting;
 
 /// <summary>The settings that decide where the characters of a label go.</summary>
 public readonly record struct TextSettings(
@@ -12,7 +12,9 @@ public readonly record struct TextSettings(
     HorizontalWrapMode horizontalOverflow,
     VerticalWrapMode verticalOverflow,
     float lineSpacing,
-    bool richText);
+    bool richText,
+    bool bold = false,
+    bool italic = false);
 
 /// <summary>
 /// Lays text out in a rectangle: parses rich text, breaks lines between words (and between East Asian
@@ -202,8 +204,9 @@ public sealed class TextLayout
                     continue;
                 }
 
-                var advance = metrics.Advance(s.font, cp, size, run.bold);
-                var glyph = new PlacedGlyph(cp, 0f, 0f, advance, size, color, run.bold, run.italic);
+                var bold = run.bold || s.bold;
+                var advance = metrics.Advance(s.font, cp, size, bold);
+                var glyph = new PlacedGlyph(cp, 0f, 0f, advance, size, color, bold, run.italic || s.italic);
                 if (cp == ' ' || cp == '\t')
                 {
                     EndWord();
