@@ -139,6 +139,8 @@ public sealed class EventSystem
             press = Handler<IPointerClickHandler>(hit);
         p.pointerPress = press;
         p.pointerDrag = Handler<IDragHandler>(hit);
+        if (p.pointerDrag != null)
+            Execute<IInitializeDrag>(p.pointerDrag, h => h.OnInitializeDrag(p));
         if (p.pointerDrag != null && !p.useDragThreshold)
             BeginDrag(p);
     }
