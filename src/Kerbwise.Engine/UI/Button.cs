@@ -25,7 +25,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <inheritdoc />
     protected internal override void Update()
     {
-        if (shortcut != KeyCode.None && Input.Input.GetKeyDown(shortcut))
+        if (shortcut != KeyCode.None && UiInput.Current.GetKeyDown(shortcut))
             Press();
     }
 }

@@ -152,17 +152,35 @@ public sealed class Image : Graphic
         }
 
         var sweep = range * fill;
-        var steps = Math.Max(2, (int)MathF.Ceiling(sweep / 3f));
         var dir = fillClockwise ? -1f : 1f;
-        var centreVertex = new UiVertex(centre, Uv(r, centre), c);
-        var previous = Boundary(r, centre, start);
-        for (var i = 1; i <= steps; i++)
+
+        // The boundary is straight between corners, so one triangle per stretch between the corners the sweep passes is exact.
+        var offsets = new List<float> { 0f, sweep };
+        foreach (var corner in new[] { new Vector2(r.xMin, r.yMin), new Vector2(r.xMin, r.yMax), new Vector2(r.xMax, r.yMax), new Vector2(r.xMax, r.yMin) })
         {
-            var angle = start + (dir * sweep * i / steps);
-            var next = Boundary(r, centre, angle);
-            mesh.AddTriangle(centreVertex, new UiVertex(previous, Uv(r, previous), c), new UiVertex(next, Uv(r, next), c));
-            previous = next;
+            var d = corner - centre;
+            if (d.LengthSquared() < 1e-6f)
+                continue;
+            var a = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+            var offset = Repeat(dir > 0f ? a - start : start - a);
+            if (offset > 1e-3f && offset < sweep - 1e-3f)
+                offsets.Add(offset);
         }
+
+        offsets.Sort();
+        var centreVertex = new UiVertex(centre, Uv(r, centre), c);
+        for (var i = 1; i < offsets.Count; i++)
+        {
+            var a = Boundary(r, centre, start + (dir * offsets[i - 1]));
+            var b = Boundary(r, centre, start + (dir * offsets[i]));
+            mesh.AddTriangle(centreVertex, new UiVertex(a, Uv(r, a), c), new UiVertex(b, Uv(r, b), c));
+        }
+    }
+
+    private static float Repeat(float degrees)
+    {
+        var x = degrees % 360f;
+        return x < 0f ? x + 360f : x;
     }
 
     // Where a ray from the centre at this angle leaves the rectangle.

@@ -216,7 +216,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
             return;
         }
 
-        var input = Input.Input.State;
+        var input = UiInput.Current;
         if (input.GetKeyDown(KeyCode.LeftArrow))
             Move(caret - 1);
         if (input.GetKeyDown(KeyCode.RightArrow))

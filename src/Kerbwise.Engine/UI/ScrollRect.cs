@@ -125,7 +125,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <inheritdoc />
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (content == null || !isActiveAndEnabled || View.ToLocal(eventData.position) is not { } local)
+        if (content == null || !isActiveAndEnabled || View.ToLocal(eventData.pressPosition) is not { } local)
             return;
         StopMovement();
         dragging = true;

@@ -128,7 +128,6 @@ public static class UiBuilder
         var text = CreateText(root.transform, "Label", label, Vector2.Zero, Vector2.Zero, 20, TextAnchor.MiddleLeft);
         text.rectTransform.Stretch();
         text.rectTransform.offsetMin = new Vector2(size.Y + 8f, 0f);
-        text.raycastTarget = false;
         var toggle = root.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.graphic = mark;

@@ -56,8 +56,7 @@ public sealed class EventSystem
     /// <summary>Reads this frame's input and sends the events.</summary>
     internal void Process()
     {
-        var input = Input.Input.State;
-        input.SyncToFrame(Time.frameCount, Time.unscaledTime);
+        var input = UiInput.Current;
 
         var mouse = Pointer(MouseId);
         var mousePos = ui.FromScreen(input.mousePosition);
