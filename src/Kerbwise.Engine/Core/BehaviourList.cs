@@ -138,15 +138,15 @@ internal interface ICallback
 
 internal readonly struct UpdateCall : ICallback
 {
-    public void Call(Behaviour b) => b.Update();
+    public void Call(Behaviour b) => b.RunUpdate();
 }
 
 internal readonly struct FixedUpdateCall : ICallback
 {
-    public void Call(Behaviour b) => b.FixedUpdate();
+    public void Call(Behaviour b) => b.RunFixedUpdate();
 }
 
 internal readonly struct LateUpdateCall : ICallback
 {
-    public void Call(Behaviour b) => b.LateUpdate();
+    public void Call(Behaviour b) => b.RunLateUpdate();
 }

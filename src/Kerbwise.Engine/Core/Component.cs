@@ -41,7 +41,9 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>Called on a copy made by Instantiate after its fields were copied, before it wakes.</summary>
-    protected internal virtual void OnCloned(Component original)
+    protected virtual void OnCloned(Component original)
     {
     }
+
+    internal void RunOnCloned(Component original) => OnCloned(original);
 }

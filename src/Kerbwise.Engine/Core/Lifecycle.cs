@@ -125,7 +125,7 @@ internal sealed class Lifecycle(EngineContext ctx)
             b.AwakeCalled = true;
             try
             {
-                b.Awake();
+                b.RunAwake();
             }
             catch (Exception e)
             {
@@ -155,7 +155,7 @@ internal sealed class Lifecycle(EngineContext ctx)
 
         try
         {
-            b.OnEnable();
+            b.RunOnEnable();
         }
         catch (Exception e)
         {
@@ -171,7 +171,7 @@ internal sealed class Lifecycle(EngineContext ctx)
         ctx.LateUpdateList.Remove(b);
         try
         {
-            b.OnDisable();
+            b.RunOnDisable();
         }
         catch (Exception e)
         {
@@ -191,7 +191,7 @@ internal sealed class Lifecycle(EngineContext ctx)
             b.Started = true;
             try
             {
-                b.Start();
+                b.RunStart();
             }
             catch (Exception e)
             {
@@ -290,7 +290,7 @@ internal sealed class Lifecycle(EngineContext ctx)
             {
                 try
                 {
-                    b.OnDestroy();
+                    b.RunOnDestroy();
                 }
                 catch (Exception e)
                 {

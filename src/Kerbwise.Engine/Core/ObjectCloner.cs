@@ -43,7 +43,7 @@ internal static class ObjectCloner
             foreach (var (src, dst) in map.ToArray())
             {
                 if (src is Component sc && sc is not Transform)
-                    ((Component)dst).OnCloned(sc);
+                    ((Component)dst).RunOnCloned(sc);
             }
 
             if (parent is not null)

@@ -10,7 +10,7 @@ public sealed class InputSimulator(InputState state)
 {
     /// <summary>A simulator for the current engine context's input.</summary>
     public InputSimulator()
-        : this(Input.State)
+        : this(Input.For(Kerbwise.Engine.Core.EngineContext.Current))
     {
     }
 
