@@ -23,7 +23,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData) => Press();
 
     /// <inheritdoc />
-    protected internal override void Update()
+    protected override void Update()
     {
         if (shortcut != KeyCode.None && UiInput.Current.GetKeyDown(shortcut))
             Press();

@@ -27,10 +27,10 @@ public sealed class Canvas : Behaviour
     public Vector2 size => rectTransform.rect.size;
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => UiSystem.ForCurrentContext().Register(this);
+    protected override void OnEnable() => UiSystem.ForCurrentContext().Register(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => UiSystem.ForCurrentContext().Unregister(this);
+    protected override void OnDisable() => UiSystem.ForCurrentContext().Unregister(this);
 
     /// <summary>Covers a <paramref name="width"/> × <paramref name="height"/> pixel screen, then lays out every child.</summary>
     internal void Layout(float width, float height)

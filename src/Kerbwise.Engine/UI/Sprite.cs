@@ -3,65 +3,63 @@ using Kerbwise.Engine.Rendering;
 namespace Kerbwise.Engine.UI;
 
 /// <summary>
-/// A picture for images: pixels made in code or read from a file. The window backend uploads it to the
-/// graphics card on first use and again after <see cref="SetPixels"/>.
+/// A picture for images: a rectangle of a <see cref="Texture2D"/> (texels counted from the lower-left
+/// corner). The window backend uploads the texture on first use and again after <c>texture.Apply()</c>.
 /// </summary>
 public sealed class Sprite
 {
-    private Color[]? pixels;
+    private readonly Rect area;
 
-    private Sprite(string name, int width, int height, Color[]? pixels, string? path)
+    private Sprite(string name, Texture2D texture, Rect area)
     {
         this.name = name;
-        this.width = width;
-        this.height = height;
-        this.pixels = pixels;
-        this.path = path;
+        this.texture = texture;
+        this.area = area;
     }
 
     /// <summary>The sprite's name.</summary>
     public string name { get; }
 
-    /// <summary>Width in pixels (0 for a file sprite until the backend reads it).</summary>
-    public int width { get; private set; }
+    /// <summary>The texture the pixels come from.</summary>
+    public Texture2D texture { get; }
 
-    /// <summary>Height in pixels.</summary>
-    public int height { get; private set; }
+    /// <summary>The part of the texture shown, in texels from its lower-left corner (the whole texture when none was given).</summary>
+    public Rect rect => area.width > 0f && area.height > 0f ? area : new Rect(0f, 0f, texture.width, texture.height);
 
-    /// <summary>The file the pixels come from, if any.</summary>
-    public string? path { get; }
+    /// <summary>Width in texels (0 for a file texture not read yet).</summary>
+    public int width => (int)rect.width;
 
-    /// <summary>Grows each time the pixels change, so the backend knows to upload them again.</summary>
-    public int version { get; private set; }
+    /// <summary>Height in texels.</summary>
+    public int height => (int)rect.height;
 
-    /// <summary>Rows of pixels from the top, or none for a file sprite.</summary>
-    public IReadOnlyList<Color>? Pixels => pixels;
-
-    /// <summary>A sprite from pixels (rows from the top).</summary>
-    public static Sprite Create(string name, int width, int height, Color[] pixels)
+    /// <summary>A sprite over the whole texture.</summary>
+    public static Sprite Create(Texture2D texture, string? name = null)
     {
-        ArgumentNullException.ThrowIfNull(pixels);
-        if (width <= 0 || height <= 0 || pixels.Length != width * height)
-            throw new ArgumentException($"sprite '{name}' needs {width}×{height} pixels, got {pixels.Length}", nameof(pixels));
-        return new Sprite(name, width, height, pixels, null);
+        ArgumentNullException.ThrowIfNull(texture);
+        return new Sprite(name ?? texture.name, texture, default);
     }
 
-    /// <summary>A sprite drawn by a function of the pixel's centre in 0..1 coordinates (y down).</summary>
+    /// <summary>A sprite over a part of the texture.</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (rect.width <= 0f || rect.height <= 0f)
+            throw new ArgumentException($"sprite '{name ?? texture.name}' needs a rectangle with a size, got {rect}", nameof(rect));
+        return new Sprite(name ?? texture.name, texture, rect);
+    }
+
+    /// <summary>A sprite painted by a function of the texel's centre in 0..1 coordinates (u right, v up).</summary>
     public static Sprite Generate(string name, int width, int height, Func<float, float, Color> shade)
     {
         ArgumentNullException.ThrowIfNull(shade);
-        var px = new Color[width * height];
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-                px[(y * width) + x] = shade((x + 0.5f) / width, (y + 0.5f) / height);
-        }
-
-        return Create(name, width, height, px);
+        var texture = new Texture2D(width, height, name);
+        texture.Fill((x, y) => shade((x + 0.5f) / width, (y + 0.5f) / height));
+        texture.Apply();
+        return Create(texture, name);
     }
 
-    /// <summary>A sprite read from an image file (PNG) by the window backend.</summary>
-    public static Sprite FromFile(string path) => new(System.IO.Path.GetFileNameWithoutExtension(path), 0, 0, null, path);
+    /// <summary>A sprite read from an image file by the window backend; a missing file fails here.</summary>
+    public static Sprite FromFile(string path) => Create(Texture2D.FromFile(path), System.IO.Path.GetFileNameWithoutExtension(path));
 
     /// <summary>A white disc on a clear background, smooth at its edge: the usual knob and dot.</summary>
     public static Sprite Circle(int size = 64) => Generate("Circle", size, size, (u, v) =>
@@ -70,22 +68,17 @@ public sealed class Sprite
         return Color.white.WithAlpha(Math.Clamp((size / 2f) - d, 0f, 1f));
     });
 
-    /// <summary>Replaces the pixels (same size).</summary>
-    public void SetPixels(Color[] newPixels)
+    /// <summary>A white rounded rectangle (corner radius as a fraction of the smaller side).</summary>
+    public static Sprite RoundedRect(int width = 64, int height = 64, float radius = 0.25f) => Generate("RoundedRect", width, height, (u, v) =>
     {
-        ArgumentNullException.ThrowIfNull(newPixels);
-        if (newPixels.Length != width * height)
-            throw new ArgumentException($"sprite '{name}' has {width}×{height} pixels", nameof(newPixels));
-        pixels = newPixels;
-        version++;
-    }
-
-    /// <summary>Sets the size read from the file.</summary>
-    internal void SetLoadedSize(int w, int h)
-    {
-        width = w;
-        height = h;
-    }
+        var r = radius * Math.Min(width, height);
+        var px = u * width;
+        var py = v * height;
+        var dx = Math.Max(Math.Max(r - px, px - (width - r)), 0f);
+        var dy = Math.Max(Math.Max(r - py, py - (height - r)), 0f);
+        var d = MathF.Sqrt((dx * dx) + (dy * dy));
+        return Color.white.WithAlpha(Math.Clamp(r - d + 0.5f, 0f, 1f));
+    });
 
     /// <inheritdoc />
     public override string ToString() => name;

@@ -18,8 +18,14 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>Creates the system with its event system.</summary>
     public UiSystem() => eventSystem = new EventSystem(this);
 
-    /// <summary>The screen in pixels.</summary>
-    public Vector2 screenSize { get; set; } = new(1280f, 720f);
+    private Vector2? sizeOverride;
+
+    /// <summary>The screen in pixels: the engine's screen size unless set here (the window backend sets it as it draws).</summary>
+    public Vector2 screenSize
+    {
+        get => sizeOverride ?? new Vector2(Screen.width, Screen.height);
+        set => sizeOverride = value;
+    }
 
     /// <summary>Turns pointer input into widget events.</summary>
     public EventSystem eventSystem { get; }

@@ -44,7 +44,7 @@ public sealed class RichTextTests
     public void WrappingBreaksBetweenWordsAndLongWordsBetweenCharacters()
     {
         // Headless metrics: 10 px characters at size 10 are 6 wide, spaces 3.
-        var settings = new TextSettings(null, 10f, Color.white, Kerbwise.Engine.UI.TextAnchor.UpperLeft,
+        var settings = new TextSettings(null, 10f, Color.white, Kerbwise.Engine.Rendering.TextAnchor.UpperLeft,
             Kerbwise.Engine.UI.HorizontalWrapMode.Wrap, Kerbwise.Engine.UI.VerticalWrapMode.Overflow, 1f, true);
 
         var layout = TextLayout.Build("LEFT <color=red>BLINKER</color> ABCDEFGHIJKLM", settings, 60f, 100f, HeadlessFontMetrics.Instance);
@@ -57,7 +57,7 @@ public sealed class RichTextTests
     [Fact]
     public void AlignmentAndTruncationPlaceTheLinesInTheRectangle()
     {
-        var settings = new TextSettings(null, 10f, Color.white, Kerbwise.Engine.UI.TextAnchor.MiddleCenter,
+        var settings = new TextSettings(null, 10f, Color.white, Kerbwise.Engine.Rendering.TextAnchor.MiddleCenter,
             Kerbwise.Engine.UI.HorizontalWrapMode.Wrap, Kerbwise.Engine.UI.VerticalWrapMode.Truncate, 1f, true);
 
         var layout = TextLayout.Build("AB\nCD\nEF", settings, 100f, 25f, HeadlessFontMetrics.Instance);
@@ -72,7 +72,7 @@ public sealed class RichTextTests
     [Fact]
     public void EastAsianTextBreaksBetweenAnyTwoCharacters()
     {
-        var settings = new TextSettings(null, 10f, Color.white, Kerbwise.Engine.UI.TextAnchor.UpperLeft,
+        var settings = new TextSettings(null, 10f, Color.white, Kerbwise.Engine.Rendering.TextAnchor.UpperLeft,
             Kerbwise.Engine.UI.HorizontalWrapMode.Wrap, Kerbwise.Engine.UI.VerticalWrapMode.Overflow, 1f, true);
 
         var layout = TextLayout.Build("シートベルトを締める", settings, 35f, 100f, HeadlessFontMetrics.Instance);

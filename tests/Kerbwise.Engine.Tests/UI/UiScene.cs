@@ -13,8 +13,6 @@ internal sealed class UiScene : IDisposable
         Host = new HeadlessHost();
         Ui = UiSystem.ForCurrentContext();
         Ui.screenSize = new Vector2(screenWidth, screenHeight);
-        // The input state lives on the thread; forget the frame a previous test on this thread ended at.
-        Kerbwise.Engine.Input.Input.State.SyncToFrame(int.MinValue + 1, 0);
         Mouse = new InputSimulator();
         Mouse.MouseUp().MoveMouse(new Vector2(-100f, -100f));
         Canvas = UiBuilder.CreateCanvas(referenceWidth: 1280f, referenceHeight: 720f);
