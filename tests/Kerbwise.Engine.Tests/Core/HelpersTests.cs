@@ -9,21 +9,21 @@ public class HelpersTests
     public void RandomRepeatsForASeedAndKeepsItsBounds()
     {
         using var host = new HeadlessHost();
-        Kerbwise.Engine.Core.Random.InitState(42);
-        var first = Enumerable.Range(0, 50).Select(_ => Kerbwise.Engine.Core.Random.Range(0, 3)).ToArray();
-        Kerbwise.Engine.Core.Random.InitState(42);
-        var second = Enumerable.Range(0, 50).Select(_ => Kerbwise.Engine.Core.Random.Range(0, 3)).ToArray();
+        Random.InitState(42);
+        var first = Enumerable.Range(0, 50).Select(_ => Random.Range(0, 3)).ToArray();
+        Random.InitState(42);
+        var second = Enumerable.Range(0, 50).Select(_ => Random.Range(0, 3)).ToArray();
         Assert.Equal(first, second);
         Assert.All(first, v => Assert.InRange(v, 0, 2));
         Assert.Contains(2, first);
 
         for (int i = 0; i < 1000; i++)
         {
-            Assert.InRange(Kerbwise.Engine.Core.Random.Range(-1f, 1f), -1f, 1f);
-            Assert.InRange(Kerbwise.Engine.Core.Random.value, 0f, 1f);
+            Assert.InRange(Random.Range(-1f, 1f), -1f, 1f);
+            Assert.InRange(Random.value, 0f, 1f);
         }
 
-        Assert.Equal(5, Kerbwise.Engine.Core.Random.Range(5, 5));
+        Assert.Equal(5, Random.Range(5, 5));
     }
 
     [Theory]
