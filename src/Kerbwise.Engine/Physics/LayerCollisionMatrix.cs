@@ -20,6 +20,7 @@ public sealed class LayerCollisionMatrix
     {
         Check(a);
         Check(b);
+        Version++;
         if (ignore)
         {
             rows[a] |= 1u << b;
@@ -36,7 +37,14 @@ public sealed class LayerCollisionMatrix
     public int CollisionMask(int layer) => (int)~rows[Check(layer)];
 
     /// <summary>Every pair collides again.</summary>
-    public void Reset() => Array.Clear(rows);
+    public void Reset()
+    {
+        Array.Clear(rows);
+        Version++;
+    }
+
+    /// <summary>Grows with every change, so the world knows to drop contacts the matrix no longer allows.</summary>
+    internal int Version { get; private set; }
 
     private static int Check(int layer) =>
         (uint)layer < LayerCount ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "A layer is 0 to 31.");

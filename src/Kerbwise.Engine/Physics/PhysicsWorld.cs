@@ -21,6 +21,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly List<PairEvent> events = [];
     private readonly List<PairEvent> pendingExits = [];
     private int nextColliderId = 1;
+    private int layersVersion;
 
     public PhysicsWorld(PhysicsSettings? settings = null)
     {
@@ -76,11 +77,14 @@ internal sealed partial class PhysicsWorld : IDisposable
         new(nextColliderId++, body, layer, isTrigger, owner) { InWorld = true };
 
     /// <summary>Gives the collider one convex shape, placed on its body; replaces what it had.</summary>
-    public void SetConvexShape(ColliderProxy proxy, RigidBodyShape shape, Vector3 offset, Quaternion rotation, Vector3 scale)
+    public void SetConvexShape(ColliderProxy proxy, RigidBodyShape shape, Vector3 offset, Quaternion rotation, Vector3 scale) =>
+        SetConvexShape(proxy, shape, offset.ToJ(), PhysicsMath.RotationScale(rotation, scale));
+
+    /// <summary>Gives the collider one convex shape under a linear map and offset in its body's frame.</summary>
+    public void SetConvexShape(ColliderProxy proxy, RigidBodyShape shape, JVector offset, JMatrix linear)
     {
         RemoveShapes(proxy);
-        var placed = new ColliderShape(shape, offset.ToJ(), PhysicsMath.RotationScale(rotation, scale), proxy);
-        AddShape(proxy, placed);
+        AddShape(proxy, new ColliderShape(shape, offset, linear, proxy));
     }
 
     /// <summary>Gives the collider the triangles of a mesh (in its body's frame); replaces what it had.</summary>
@@ -98,17 +102,13 @@ internal sealed partial class PhysicsWorld : IDisposable
         EndPairsOf(proxy);
     }
 
-    /// <summary>Moves the collider's shapes to another body (a rigidbody appeared or went). Contacts start over.</summary>
+    /// <summary>Takes the collider off its body and binds it to another (a rigidbody came or went); its contacts end.
+    /// The caller gives it new shapes, placed in the new body's frame.</summary>
     public void MoveCollider(ColliderProxy proxy, RigidBody body)
     {
-        if (proxy.Body == body)
-            return;
-        var shapes = proxy.ShapeList.ToArray();
         RemoveShapes(proxy);
         EndPairsOf(proxy);
         proxy.Body = body;
-        foreach (var shape in shapes)
-            AddShape(proxy, shape);
     }
 
     /// <summary>The collider leaves the world for good; its contacts end with an exit at the next step.</summary>
@@ -132,9 +132,24 @@ internal sealed partial class PhysicsWorld : IDisposable
         RemoveArbiters(a, b);
     }
 
+    /// <summary>Moves a collider to another layer; contacts the layer matrix no longer allows end.</summary>
+    public void SetLayer(ColliderProxy proxy, int layer)
+    {
+        if (proxy.Layer == layer)
+            return;
+        proxy.Layer = layer;
+        EndDisallowedPairs(proxy);
+    }
+
     /// <summary>Advances the world by <paramref name="dt"/> seconds and works out the step's trigger and contact changes.</summary>
     public void Step(float dt)
     {
+        if (layersVersion != Layers.Version)
+        {
+            layersVersion = Layers.Version;
+            EndDisallowedPairs(null);
+        }
+
         events.Clear();
         events.AddRange(pendingExits);
         pendingExits.Clear();
@@ -171,6 +186,34 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         triggers.EndPairsOf(proxy, pendingExits);
         collisions.EndPairsOf(proxy, pendingExits);
+    }
+
+    private bool Allowed(ColliderProxy a, ColliderProxy b) => Layers.Collides(a.Layer, b.Layer) && !Ignored.Contains(a, b);
+
+    // A resting contact would outlive the filter's "no" (the broad phase only filters new pairs), so end it here.
+    private void EndDisallowedPairs(ColliderProxy? of)
+    {
+        List<ContactPair>? doomed = null;
+        foreach (var pair in collisions.Pairs.Concat(triggers.Pairs))
+        {
+            if ((of == null || pair.A == of || pair.B == of) && !Allowed(pair.A, pair.B))
+                (doomed ??= []).Add(pair);
+        }
+
+        if (doomed == null)
+            return;
+        foreach (var pair in doomed)
+        {
+            if (pair.IsTrigger)
+            {
+                triggers.EndPair(pair.A, pair.B, pendingExits);
+            }
+            else
+            {
+                collisions.EndPair(pair.A, pair.B, pendingExits);
+                RemoveArbiters(pair.A, pair.B);
+            }
+        }
     }
 
     private void RemoveArbiters(ColliderProxy a, ColliderProxy b)
