@@ -2,7 +2,7 @@ namespace Kerbwise.Engine.Core;
 
 public abstract partial class Behaviour
 {
-    internal List<ScheduledCall>? scheduledCalls;
+    internal HashSet<ScheduledCall>? scheduledCalls;
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="time"/> seconds of game time.</summary>
     public void Invoke(string methodName, float time) =>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Kerbwise.Engine.Core;
 
@@ -89,10 +90,13 @@ public abstract partial class Behaviour : Component
 
     internal void RunStart() => Start();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RunFixedUpdate() => FixedUpdate();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RunUpdate() => Update();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RunLateUpdate() => LateUpdate();
 
     internal void RunOnDisable() => OnDisable();

@@ -62,21 +62,26 @@ internal sealed class BehaviourList(BehaviourListKind kind)
     {
         int end = count;
         iterating = true;
+        var array = items;
+        int i = 0;
         try
         {
-            var array = items;
-            for (int i = 0; i < end; i++)
+            while (i < end)
             {
-                var b = array[i];
-                if (b is null)
-                    continue;
+                // One try around the whole pass keeps the loop tight; a throw resumes after the culprit.
                 try
                 {
-                    default(TCall).Call(b);
+                    for (; i < end; i++)
+                    {
+                        var b = array[i];
+                        if (b is not null)
+                            default(TCall).Call(b);
+                    }
                 }
                 catch (Exception e)
                 {
                     Log.Exception(e);
+                    i++;
                 }
             }
         }

@@ -63,17 +63,16 @@ internal sealed class InvokeScheduler(EngineContext ctx)
 
     public static void Cancel(Behaviour target, string methodName)
     {
-        var list = target.scheduledCalls;
-        if (list is null)
+        var set = target.scheduledCalls;
+        if (set is null)
             return;
-        for (int i = list.Count - 1; i >= 0; i--)
+        foreach (var call in set)
         {
-            if (list[i].MethodName == methodName)
-            {
-                list[i].Cancelled = true;
-                list.RemoveAt(i);
-            }
+            if (call.MethodName == methodName)
+                call.Cancelled = true;
         }
+
+        set.RemoveWhere(static c => c.Cancelled);
     }
 
     /// <summary>Runs every call due by now, in order. A repeating call comes back at most once a frame.</summary>

@@ -110,7 +110,7 @@ internal sealed class SceneRegistry
         if (mode == LoadSceneMode.Single)
         {
             foreach (var s in loaded.ToArray())
-                Unload(s);
+                Unload(s, replacing: true);
             ctx.TimeState.LevelLoadTime = ctx.TimeState.Time;
         }
 
@@ -140,7 +140,7 @@ internal sealed class SceneRegistry
         SceneLoaded?.Invoke(scene, mode);
     }
 
-    private void Unload(Scene scene)
+    private void Unload(Scene scene, bool replacing = false)
     {
         if (!scene.isLoaded)
             return;
@@ -148,7 +148,7 @@ internal sealed class SceneRegistry
             ctx.Lifecycle.DestroyNow(root);
         scene.isLoaded = false;
         loaded.Remove(scene);
-        if (Active == scene)
+        if (Active == scene && !replacing)
         {
             if (loaded.Count > 0)
                 SetActive(loaded[0]);

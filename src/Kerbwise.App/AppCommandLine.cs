@@ -1,0 +1,74 @@
+using System.CommandLine;
+using System.Globalization;
+using Kerbwise.Content;
+
+namespace Kerbwise.App;
+
+/// <summary>The desktop program's command line.</summary>
+public static class AppCommandLine
+{
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress and logs (default: $XDG_DATA_HOME/kerbwise or ~/.local/share/kerbwise)." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or sound." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit." };
+        var scene = new Option<string?>("--scene") { Description = "Start at this scene of the build list instead of scene 0." };
+        var listScenes = new Option<bool>("--list-scenes") { Description = "Print the build list, one 'INDEX NAME' a line, and exit." };
+        var memoryMb = new Option<int?>("--memory-mb") { Description = "Pretend the device has this much memory in MB (plays as a small device)." };
+
+        var root = new RootCommand("Kerbwise: a city driving-lesson game.")
+        {
+            dataDir, headless, frames, scene, listScenes, memoryMb,
+        };
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors)
+                stderr.WriteLine(e.Message);
+            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--list-scenes]");
+            stderr.WriteLine("Run with --help for details.");
+            return 2;
+        }
+
+        if (parsed.Action is not null && parsed.CommandResult.Command == root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
+            return parsed.Invoke();
+
+        var buildList = GameBuildList.Create();
+        if (parsed.GetValue(listScenes))
+        {
+            for (int i = 0; i < buildList.Count; i++)
+                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i} {buildList[i].Name}"));
+            return 0;
+        }
+
+        var options = new AppOptions
+        {
+            DataDir = parsed.GetValue(dataDir),
+            Headless = parsed.GetValue(headless),
+            Frames = parsed.GetValue(frames),
+            Scene = parsed.GetValue(scene),
+            MemoryMb = parsed.GetValue(memoryMb),
+        };
+
+        if (options.Frames is < 0)
+        {
+            stderr.WriteLine("--frames must be 0 or more.");
+            return 2;
+        }
+
+        if (options.MemoryMb is <= 0)
+        {
+            stderr.WriteLine("--memory-mb must be above 0.");
+            return 2;
+        }
+
+        if (options.Scene is not null && !buildList.Any(s => s.Name == options.Scene))
+        {
+            stderr.WriteLine($"There is no scene named '{options.Scene}'. Scenes: {string.Join(", ", buildList.Select(s => s.Name))}");
+            return 2;
+        }
+
+        return GameLauncher.Run(options, buildList, stdout, stderr);
+    }
+}

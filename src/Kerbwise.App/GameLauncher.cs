@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Hosting;
+using Kerbwise.Engine.Services;
+using Kerbwise.Engine.Services.Device;
+using Kerbwise.Engine.Services.Storage;
+
+namespace Kerbwise.App;
+
+/// <summary>Sets up the services of a run and hands the build list to a host.</summary>
+public static class GameLauncher
+{
+    public static int Run(AppOptions options, IReadOnlyList<SceneDefinition> buildList, TextWriter stdout, TextWriter stderr)
+    {
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            stderr.WriteLine($"Cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        var store = SqliteKeyValueStore.OpenInFolder(dataFolder);
+        using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null, Store = store });
+        RegisterServices(host.Context, options);
+        if (options.Scene is not null)
+            SceneManager.LoadScene(options.Scene);
+
+        if (options.Frames is { } n)
+        {
+            host.Step(n);
+            return 0;
+        }
+
+        // Without a frame count a headless run goes on at real-time pace until it is stopped.
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            host.Step();
+            var wait = TimeSpan.FromSeconds(host.Frames * host.Options.FrameTime) - clock.Elapsed;
+            if (wait > TimeSpan.Zero)
+                Thread.Sleep(wait);
+        }
+    }
+
+    private static void RegisterServices(EngineContext context, AppOptions options)
+    {
+        context.Services.Register<IDeviceInfo>(new DesktopDevice(options.MemoryMb));
+    }
+}
