@@ -3,14 +3,15 @@ using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Rendering.Backend;
 using Kerbwise.Engine.Services.Storage;
+using Kerbwise.Engine.UI;
 using Raylib_cs;
 
 namespace Kerbwise.Engine.Hosting;
 
 /// <summary>
 /// Runs the game in a Raylib window: the same frame loop as the headless host, with the window's input fed
-/// in before each frame, every enabled camera drawn in depth order in the drawing phase, then the overlay
-/// (the UI canvases), and sound through the audio device when there is one.
+/// in before each frame, every enabled camera drawn in depth order in the drawing phase, then the UI canvases
+/// and the overlay, and sound through the audio device when there is one.
 /// </summary>
 public sealed partial class WindowHost : IDisposable
 {
@@ -42,8 +43,8 @@ public sealed partial class WindowHost : IDisposable
     public EngineContext Context { get; }
 
     /// <summary>
-    /// Drawn after the cameras each frame with the window's width and height (the UI's canvases); set by the
-    /// program that starts the host.
+    /// Drawn after the cameras and the UI canvases each frame, with the window's width and height (for example
+    /// house adverts over everything); set by the program that starts the host.
     /// </summary>
     public Action<int, int>? OverlayDrawer { get; set; }
 
@@ -144,6 +145,7 @@ public sealed partial class WindowHost : IDisposable
         Context.MakeCurrent();
         try
         {
+            UiRenderer.DrawAll(rendering.screen.width, rendering.screen.height);
             OverlayDrawer?.Invoke(rendering.screen.width, rendering.screen.height);
         }
         catch (Exception e)
