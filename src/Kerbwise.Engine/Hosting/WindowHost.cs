@@ -121,7 +121,16 @@ public sealed partial class WindowHost : IDisposable
             Raylib.ToggleFullscreen();
 
         var rendering = RenderingSystem.For(Context);
-        renderer = new RaylibRenderBackend();
+        try
+        {
+            renderer = new RaylibRenderBackend();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"Window: {e.Message}");
+            return false;
+        }
+
         rendering.backend = renderer;
         rendering.screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         rendering.screen.fullScreen = Raylib.IsWindowFullscreen();
