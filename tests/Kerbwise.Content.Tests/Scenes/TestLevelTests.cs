@@ -1,11 +1,11 @@
 using System.Numerics;
 using Kerbwise.Content.Scenes;
-using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Services.Analytics;
 using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
+using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 
@@ -33,7 +33,23 @@ public sealed class TestLevelTests : IDisposable
 
     private GameController Controller => EngineObject.FindObjectOfType<GameController>()!;
 
-    private TestLevelCar Car => (TestLevelCar)Controller.playerVehicle!;
+    private ILevelVehicle Car => Controller.playerVehicle!;
+
+    private readonly ScriptedDriver driver = new();
+
+    /// <summary>Pedals set by the test in place of the keyboard.</summary>
+    private sealed class ScriptedDriver : IVehicleInputSource
+    {
+        public float throttle;
+
+        public float brake;
+
+        public void Read(ref VehicleInputs inputs)
+        {
+            inputs.throttle = throttle;
+            inputs.brake = brake;
+        }
+    }
 
     private static void Press(string path) => GameObject.Find(path)!.GetComponent<Button>()!.Press();
 
@@ -41,10 +57,14 @@ public sealed class TestLevelTests : IDisposable
     private void DriveIntoTheGoal()
     {
         var goal = EngineObject.FindObjectOfType<LevelFinishCareer>()!.transform.position;
-        Car.throttleOverride = 1f;
-        Assert.True(host.RunUntil(() => Car.transform.position.Z > goal.Z - 10f, 20f), "the car reaches the goal");
-        Car.throttleOverride = 0f;
-        Assert.True(host.RunUntil(() => Car.speed < 0.1f, 5f), "the car stops");
+        PlayerVehicleRegistry.playerInputSource = driver;
+        driver.throttle = 1f;
+        Assert.True(host.RunUntil(() => Car.speed >= 25f || Car.transform.position.Z > goal.Z - 12f, 20f), "the car gets going");
+        driver.throttle = 0f;
+        Assert.True(host.RunUntil(() => Car.transform.position.Z > goal.Z - 1f, 20f), "the car reaches the goal");
+        driver.brake = 1f;
+        Assert.True(host.RunUntil(() => Car.speed < 0.5f, 8f), "the car stops");
+        Assert.True(MathF.Abs(Car.transform.position.Z - goal.Z) < 3f, $"the car stops inside the goal, at {Car.transform.position.Z} for a goal at {goal.Z}");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Kerbwise.Content.Data;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Events;
 using Kerbwise.Game.Level;
 
@@ -67,6 +68,8 @@ public static partial class TestLevelScene
         spawner.vehicles = [.. Enumerable.Repeat(car, 26)];
         spawner.OptimizedVehicles = [car];
         levels.startCheckVehicle = spawner;
+        spawner.gameObject.AddComponent<EngineRunning>();
+        PlayerVehicleRegistry.playerInputSource ??= new KeyboardDriving();
     }
 
     private static GameEvent Channel(string name) => DataAssets.GetOrCreate("Channel." + name, () => new GameEvent(name));
@@ -75,7 +78,10 @@ public static partial class TestLevelScene
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.rotation = Rotation.Euler(50f, -30f, 0f);
-        Solid("Ground", ProceduralMesh.Plane(200f, 200f, 10, 10), new Color(0.32f, 0.5f, 0.3f), Vector3.Zero);
+        var ground = Solid("Ground", ProceduralMesh.Plane(200f, 200f, 10, 10), new Color(0.32f, 0.5f, 0.3f), Vector3.Zero);
+        var floor = ground.AddComponent<BoxCollider>();
+        floor.size = new Vector3(200f, 1f, 200f);
+        floor.center = new Vector3(0f, -0.5f, 0f);
         Solid("Road", ProceduralMesh.Box(new Vector3(8f, 0.05f, 120f)), new Color(0.25f, 0.25f, 0.27f), new Vector3(0f, 0.03f, 40f));
     }
 
@@ -124,18 +130,29 @@ public static partial class TestLevelScene
         return point;
     }
 
+    /// <summary>A plain car on the vehicle physics controller, driven by the keyboard.</summary>
     private static GameObject CarTemplate()
     {
-        var car = GameObject.CreateTemplate("Car");
+        var blueprint = new VehicleBlueprint();
+        var controller = blueprint.Build("Car", Vector3.Zero, Quaternion.Identity, asTemplate: true);
+        controller.maxspeed = 90f;
+        var car = controller.gameObject;
         car.tag = "Player";
-        car.AddComponent<Rigidbody>().isKinematic = true;
-        car.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.4f, 4f);
-        car.AddComponent<TestLevelCar>();
-        var body = Solid("Body", ProceduralMesh.Box(new Vector3(1.8f, 1f, 4f)), new Color(0.85f, 0.15f, 0.15f), Vector3.Zero);
+        car.AddComponent<VehicleControllerLink>();
+        var lift = blueprint.bodyClearance + (blueprint.bodySize.Y / 2f);
+        var body = Solid("Body", ProceduralMesh.Box(blueprint.bodySize), new Color(0.85f, 0.15f, 0.15f), Vector3.Zero);
         body.transform.SetParent(car.transform, false);
-        var cabin = Solid("Cabin", ProceduralMesh.Box(new Vector3(1.6f, 0.7f, 2f)), new Color(0.7f, 0.8f, 0.9f), Vector3.Zero);
+        body.transform.localPosition = new Vector3(0f, lift, 0f);
+        var cabin = Solid("Cabin", ProceduralMesh.Box(new Vector3(1.6f, 0.6f, 2f)), new Color(0.7f, 0.8f, 0.9f), Vector3.Zero);
         cabin.transform.SetParent(car.transform, false);
-        cabin.transform.localPosition = new Vector3(0f, 0.8f, -0.3f);
+        cabin.transform.localPosition = new Vector3(0f, lift + 0.8f, -0.3f);
+        foreach (var wheel in controller.GetComponentsInChildren<VehicleWheel>(includeInactive: true))
+        {
+            var tyre = Solid("Tyre", ProceduralMesh.Cylinder(blueprint.wheelRadius, 0.25f, 16, true, null), new Color(0.08f, 0.08f, 0.08f), Vector3.Zero);
+            tyre.transform.SetParent(wheel.wheelModel ?? wheel.transform, false);
+            tyre.transform.localRotation = Rotation.Euler(0f, 0f, 90f);
+        }
+
         return car;
     }
 }
