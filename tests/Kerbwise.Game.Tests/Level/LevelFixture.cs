@@ -2,9 +2,11 @@ using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Physics;
+using Kerbwise.Engine.Services.Adverts;
 using Kerbwise.Engine.Services.Device;
 using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Ads;
 using Kerbwise.Game.Events;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
@@ -28,7 +30,7 @@ public sealed class LevelFixture : IDisposable
 
     private readonly bool useWarner;
 
-    public LevelFixture(int selectedLevel = 0, int memoryMb = 8000, int levelCount = 116, Action? beforeLoad = null, string? dataFolder = null, bool useWarner = false)
+    public LevelFixture(int selectedLevel = 0, int memoryMb = 8000, int levelCount = 116, Action? beforeLoad = null, string? dataFolder = null, bool useWarner = false, bool adverts = false)
     {
         if (dataFolder is null)
         {
@@ -41,7 +43,11 @@ public sealed class LevelFixture : IDisposable
         Database = MakeDatabase(levelCount);
         var buildList = new List<SceneDefinition>
         {
-            new("0_Start", _ => { }),
+            new("0_Start", start =>
+            {
+                if (adverts)
+                    _ = new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>();
+            }),
             new("1_Menu", _ => { }),
             new("2_Loader", _ => { }),
             new("3_Intro", _ => { }),
@@ -50,7 +56,16 @@ public sealed class LevelFixture : IDisposable
         foreach (var name in new[] { LevelScenes.Cutscenes, LevelScenes.Parking, LevelScenes.ParkingOptimized, LevelScenes.Stunts, LevelScenes.Drifting, LevelScenes.DriftingOptimized, LevelScenes.Racing })
             buildList.Add(new(name, _ => { }));
         Host = new HeadlessHost(buildList, new HeadlessHostOptions { Store = store, LoadFirstScene = false });
-        Host.Context.Services.Register<IDeviceInfo>(new DesktopDevice(memoryMb) { LaunchProcesses = false });
+        Host.Context.Services.Register<IDeviceInfo>(new FakeDevice { SystemMemoryMb = memoryMb });
+        if (adverts)
+        {
+            Adverts = HouseAdvertService.Install(Host.Context, new AdvertSettings { CloseDelaySeconds = 3f, RewardedSeconds = 5f });
+            SceneManager.LoadScene(0);
+
+            // The manager initialises the service 0.2 s after it starts; the first loads answer after that.
+            Host.Run(0.5f);
+        }
+
         PlayerPrefsManager.SetSelectedLevel(selectedLevel);
         PlayerPrefsManager.SetAudioVolume(0.7f);
         beforeLoad?.Invoke();
@@ -59,6 +74,9 @@ public sealed class LevelFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The house adverts of the run, when the fixture was asked for them.</summary>
+    public HouseAdvertService? Adverts { get; }
 
     public string StorePath => store.DatabasePath;
 

@@ -186,4 +186,40 @@ public class LevelFlowTests
         Assert.Equal(0f, level.Controller.levelClearFill!.fillAmount);
         Assert.False(level.Controller.levelClearParkingGO!.activeSelf);
     }
+
+    [Fact]
+    public void TheSkipButtonsVideoWatchedToTheEndSkipsTheFailedLevelAndPaysOnce()
+    {
+        using var level = new LevelFixture(selectedLevel: 2, adverts: true);
+        level.Controller.LevelFailed();
+        var skip = level.Controller.panelFailed!.AddComponent<LevelSkipRewardResponse>();
+        skip.controller = level.Controller;
+
+        skip.CallRewardedAd();
+        level.Host.Step(2);
+        Assert.IsType<Engine.Services.Adverts.RewardedInterstitialAdvert>(level.Adverts!.Showing);
+
+        // Watched to the end, then closed.
+        level.Host.Run(5.2f);
+        Assert.True(level.Adverts.Showing!.Close(), "the video can be closed");
+        level.Host.Step(3);
+
+        Assert.Equal(3, PlayerPrefsManager.GetLevelStars(2));
+        Assert.Equal(2800, level.Coins);
+        Assert.Equal(3, PlayerPrefsManager.GetSelectedLevel());
+        Assert.Equal(0, PlayerPrefs.GetInt("RewardWacthed"));
+    }
+
+    [Fact]
+    public void LeavingAfterASkipRequestsNoInterstitialButLeavingAnAdvertLevelDoes()
+    {
+        using var level = new LevelFixture();
+        level.Controller.GoToMenu();
+        Assert.Equal(1, PlayerPrefs.GetInt("LvlCompleteAdCallDB"));
+
+        PlayerPrefs.SetInt("LvlCompleteAdCallDB", 0);
+        VADAdCaller.lastAdLocation = AdLocation.LevelSkipReward;
+        level.Controller.Restart();
+        Assert.Equal(0, PlayerPrefs.GetInt("LvlCompleteAdCallDB"));
+    }
 }
