@@ -163,7 +163,7 @@ public partial class GameController
     public void MoveOnwardsRestart()
     {
         if (isMultiplayer)
-            RoomLeaving?.Invoke(this, false);
+            kWNetworkRoom?.RestartRoom();
         if (loadingInstruction != null)
             loadingInstruction.SetActive(false);
         if (panelLoading != null)
@@ -193,7 +193,7 @@ public partial class GameController
     public void MoveOnwardsMenu()
     {
         if (isMultiplayer)
-            RoomLeaving?.Invoke(this, true);
+            kWNetworkRoom?.LeaveRoom();
         SceneManager.LoadScene(LevelScenes.MenuBuildIndex);
         ShowRectangleBanner(false);
     }
@@ -218,7 +218,4 @@ public partial class GameController
     /// <summary>Loads the scene of the level's type, the lighter one on a small device.</summary>
     public static void GoToSceneAccordingToMode(LevelInfo level) =>
         LevelScenes.For(level.currentLevelType, DeviceMemory.Mb).Load();
-
-    /// <summary>Tells the online room to restart (false) or to leave (true); the room controller listens.</summary>
-    public static event Action<GameController, bool>? RoomLeaving;
 }

@@ -26,7 +26,7 @@ public partial class GameController : Behaviour
     /// <summary>The vehicle controller's on-screen dashboard.</summary>
     public GameObject? vehicleControllerDisplay;
 
-    public Behaviour? kWNetworkRoom;
+    public IOnlineRoom? kWNetworkRoom;
 
     public ILevelMode? parkingModeController;
 
