@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
+using Kerbwise.Engine.Services;
 using Kerbwise.Engine.Services.Device;
+using Kerbwise.Engine.Services.Storage;
 
 namespace Kerbwise.App;
 
@@ -10,7 +12,19 @@ public static class GameLauncher
 {
     public static int Run(AppOptions options, IReadOnlyList<SceneDefinition> buildList, TextWriter stdout, TextWriter stderr)
     {
-        using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null });
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            stderr.WriteLine($"Cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        var store = SqliteKeyValueStore.OpenInFolder(dataFolder);
+        using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null, Store = store });
         RegisterServices(host.Context, options);
         if (options.Scene is not null)
             SceneManager.LoadScene(options.Scene);

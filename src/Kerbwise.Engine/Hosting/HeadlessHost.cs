@@ -1,4 +1,5 @@
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Services.Storage;
 
 namespace Kerbwise.Engine.Hosting;
 
@@ -9,6 +10,9 @@ public sealed record HeadlessHostOptions
     public float FrameTime { get; init; } = 1f / 60f;
 
     public int RandomSeed { get; init; }
+
+    /// <summary>The saved-values store; an empty in-memory one when not given.</summary>
+    public IKeyValueStore? Store { get; init; }
 
     /// <summary>Load build-list scene 0 before the first frame.</summary>
     public bool LoadFirstScene { get; init; } = true;
@@ -27,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
         Options = options ?? new HeadlessHostOptions();
         Context = new EngineContext(Options.RandomSeed).MakeCurrent();
         loop = new GameLoop(Context);
+        Context.Services.Register(Options.Store ?? new InMemoryKeyValueStore());
         if (buildList is not null)
         {
             SceneManager.SetBuildList(buildList);
