@@ -303,13 +303,36 @@ public sealed class Transform : Component
 
     public IEnumerable<Transform> Children() => children;
 
+    // Every local change takes a fresh stamp from one counter, so "did this world pose change since stamp s" is
+    // "is any stamp on the way up newer than s" (physics uses it to notice moved colliders without comparing poses).
+    private static long changeCounter;
+    private long changeStamp;
+
+    /// <summary>The newest local change of this transform or an ancestor (reparenting counts).</summary>
+    internal long WorldChangeStamp => ChangeStampBelow(null);
+
+    /// <summary>The newest local change on the way from this transform up to, not including, <paramref name="ancestor"/>.</summary>
+    internal long ChangeStampBelow(Transform? ancestor)
+    {
+        long newest = 0;
+        for (var t = this; t is not null && t != ancestor; t = t.parentTransform)
+            newest = Math.Max(newest, t.changeStamp);
+        return newest;
+    }
+
     private void MarkDirty()
+    {
+        changeStamp = Interlocked.Increment(ref changeCounter);
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
     {
         if (worldDirty)
             return;
         worldDirty = true;
         foreach (var c in children)
-            c.MarkDirty();
+            c.MarkWorldDirty();
     }
 
     private void Refresh()

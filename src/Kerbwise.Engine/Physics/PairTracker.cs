@@ -1,0 +1,79 @@
+namespace Kerbwise.Engine.Physics;
+
+/// <summary>
+/// Turns "these pairs touch now" into enter, stay and exit. Touch the pairs seen in a step between
+/// <see cref="BeginStep"/> and <see cref="EndStep"/>; the rest have ended unless the caller says they go on.
+/// </summary>
+internal sealed class PairTracker(bool triggers)
+{
+    private readonly Dictionary<ColliderPairKey, ContactPair> pairs = [];
+    private int step;
+
+    public int Count => pairs.Count;
+
+    public IEnumerable<ContactPair> Pairs => pairs.Values;
+
+    public void BeginStep() => step++;
+
+    /// <summary>Marks the pair as touching in this step; returns it and whether this is its first touch of the step.</summary>
+    public ContactPair Touch(ColliderProxy a, ColliderProxy b, out bool firstThisStep)
+    {
+        var key = ColliderPairKey.Of(a.Id, b.Id);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = a.Id < b.Id ? new ContactPair(key, a, b, triggers) : new ContactPair(key, b, a, triggers);
+            pairs.Add(key, pair);
+        }
+
+        firstThisStep = pair.SeenStep != step;
+        pair.SeenStep = step;
+        return pair;
+    }
+
+    /// <summary>
+    /// Adds the step's changes to <paramref name="events"/>. A pair not touched in this step ends, unless
+    /// <paramref name="goesOn"/> says it still holds (a sleeping body the broad phase no longer reports).
+    /// </summary>
+    public void EndStep(List<PairEvent> events, Func<ContactPair, bool>? goesOn = null)
+    {
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.SeenStep != step)
+            {
+                if (goesOn == null || !goesOn(pair))
+                {
+                    pairs.Remove(key);
+                    events.Add(new PairEvent(PairPhase.Exit, pair));
+                    continue;
+                }
+
+                pair.SeenStep = step;
+            }
+
+            events.Add(new PairEvent(pair.IsNew ? PairPhase.Enter : PairPhase.Stay, pair));
+            pair.IsNew = false;
+        }
+    }
+
+    /// <summary>Ends every pair of a collider that has left the world.</summary>
+    public void EndPairsOf(ColliderProxy proxy, List<PairEvent> events)
+    {
+        if (pairs.Count == 0)
+            return;
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.A != proxy && pair.B != proxy)
+                continue;
+            pairs.Remove(key);
+            if (!pair.IsNew)
+                events.Add(new PairEvent(PairPhase.Exit, pair));
+        }
+    }
+
+    /// <summary>Ends one pair (the two were told to ignore each other).</summary>
+    public void EndPair(ColliderProxy a, ColliderProxy b, List<PairEvent> events)
+    {
+        if (pairs.Remove(ColliderPairKey.Of(a.Id, b.Id), out var pair) && !pair.IsNew)
+            events.Add(new PairEvent(PairPhase.Exit, pair));
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Kerbwise.Engine.Physics;
+
+internal sealed partial class PhysicsWorld
+{
+    private void CollectTriggers()
+    {
+        triggers.BeginStep();
+        foreach (var (a, b) in filter.Overlaps)
+        {
+            if (a.InWorld && b.InWorld)
+                triggers.Touch(a, b, out _);
+        }
+
+        triggers.EndStep(events, StillOverlapsWhileAsleep);
+    }
+
+    // The broad phase stops reporting pairs whose bodies all sleep; such a pair still holds if the shapes overlap.
+    private static bool StillOverlapsWhileAsleep(ContactPair pair)
+    {
+        if (!pair.A.InWorld || !pair.B.InWorld)
+            return false;
+        if (IsAwake(pair.A.Body) || IsAwake(pair.B.Body))
+            return false;
+        return Overlaps(pair.A, pair.B);
+    }
+
+    private static bool IsAwake(RigidBody body) => body.MotionType != MotionType.Static && body.IsActive;
+
+    public static bool Overlaps(ColliderProxy a, ColliderProxy b)
+    {
+        foreach (var sa in a.Shapes)
+        {
+            foreach (var sb in b.Shapes)
+            {
+                if (Overlaps(sa, sb))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b)
+    {
+        var boxA = a.WorldBoundingBox;
+        var boxB = b.WorldBoundingBox;
+        if (boxA.Max.X < boxB.Min.X || boxB.Max.X < boxA.Min.X || boxA.Max.Y < boxB.Min.Y || boxB.Max.Y < boxA.Min.Y
+            || boxA.Max.Z < boxB.Min.Z || boxB.Max.Z < boxA.Min.Z)
+            return false;
+        return CollisionPairFilter.Overlap(a, b);
+    }
+
+    private void CollectCollisions()
+    {
+        collisions.BeginStep();
+        foreach (ref var contact in World.RawData.Contacts)
+        {
+            var used = contact.UsageMask & ContactData.MaskContactAll;
+            if (used == 0)
+                continue;
+            if (!byShapeId.TryGetValue(contact.Key.Key1, out var p1) || !byShapeId.TryGetValue(contact.Key.Key2, out var p2))
+                continue;
+            if (p1 == p2)
+                continue;
+
+            var pair = collisions.Touch(p1, p2, out var first);
+            if (first)
+            {
+                pair.Contacts.Clear();
+                pair.ImpulseOnB = Vector3.Zero;
+            }
+
+            // Jitter2 pushes its second body along the normal; our pair's second collider is the one with the higher id.
+            var sign = pair.B == p2 ? 1f : -1f;
+            var pos1 = contact.Body1.Data.Position.ToNumerics();
+            var pos2 = contact.Body2.Data.Position.ToNumerics();
+            AddContact(pair, used & ContactData.MaskContact0, ref contact.Contact0, pos1, pos2, sign);
+            AddContact(pair, used & ContactData.MaskContact1, ref contact.Contact1, pos1, pos2, sign);
+            AddContact(pair, used & ContactData.MaskContact2, ref contact.Contact2, pos1, pos2, sign);
+            AddContact(pair, used & ContactData.MaskContact3, ref contact.Contact3, pos1, pos2, sign);
+        }
+
+        collisions.EndStep(events);
+    }
+
+    private static void AddContact(ContactPair pair, uint used, ref ContactData.Contact c, Vector3 pos1, Vector3 pos2, float sign)
+    {
+        if (used == 0)
+            return;
+        var p1 = pos1 + c.RelativePosition1.ToNumerics();
+        var p2 = pos2 + c.RelativePosition2.ToNumerics();
+        var normal = c.Normal.ToNumerics();
+        var separation = Vector3.Dot(p2 - p1, normal);
+        pair.Contacts.Add(new PairContact((p1 + p2) * 0.5f, normal * sign, separation));
+        pair.ImpulseOnB += normal * (c.Impulse * sign);
+    }
+}
