@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.Globalization;
 using Kerbwise.Content;
+using Kerbwise.Engine.Services;
+using Kerbwise.Engine.Services.Analytics;
 
 namespace Kerbwise.App;
 
@@ -15,10 +17,11 @@ public static class AppCommandLine
         var scene = new Option<string?>("--scene") { Description = "Start at this scene of the build list instead of scene 0." };
         var listScenes = new Option<bool>("--list-scenes") { Description = "Print the build list, one 'INDEX NAME' a line, and exit." };
         var memoryMb = new Option<int?>("--memory-mb") { Description = "Pretend the device has this much memory in MB (plays as a small device)." };
+        var analyticsLog = new Option<bool>("--analytics-log") { Description = "Print where today's analytics event log is (in the data folder) and exit." };
 
         var root = new RootCommand("Kerbwise: a city driving-lesson game.")
         {
-            dataDir, headless, frames, scene, listScenes, memoryMb,
+            dataDir, headless, frames, scene, listScenes, memoryMb, analyticsLog,
         };
 
         var parsed = root.Parse(args);
@@ -26,7 +29,7 @@ public static class AppCommandLine
         {
             foreach (var e in parsed.Errors)
                 stderr.WriteLine(e.Message);
-            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--list-scenes]");
+            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--list-scenes] [--analytics-log]");
             stderr.WriteLine("Run with --help for details.");
             return 2;
         }
@@ -40,6 +43,20 @@ public static class AppCommandLine
             for (int i = 0; i < buildList.Count; i++)
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i} {buildList[i].Name}"));
             return 0;
+        }
+
+        if (parsed.GetValue(analyticsLog))
+        {
+            try
+            {
+                stdout.WriteLine(new AnalyticsEventLog(DataFolder.Resolve(parsed.GetValue(dataDir))).CurrentFile);
+                return 0;
+            }
+            catch (IOException e)
+            {
+                stderr.WriteLine($"Cannot use the data folder: {e.Message}");
+                return 1;
+            }
         }
 
         var options = new AppOptions

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Services;
+using Kerbwise.Engine.Services.Analytics;
 using Kerbwise.Engine.Services.Device;
 using Kerbwise.Engine.Services.Storage;
 
@@ -25,7 +26,7 @@ public static class GameLauncher
 
         var store = SqliteKeyValueStore.OpenInFolder(dataFolder);
         using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null, Store = store });
-        RegisterServices(host.Context, options);
+        RegisterServices(host.Context, options, dataFolder);
         if (options.Scene is not null)
             SceneManager.LoadScene(options.Scene);
 
@@ -46,8 +47,9 @@ public static class GameLauncher
         }
     }
 
-    private static void RegisterServices(EngineContext context, AppOptions options)
+    private static void RegisterServices(EngineContext context, AppOptions options, string dataFolder)
     {
         context.Services.Register<IDeviceInfo>(new DesktopDevice(options.MemoryMb));
+        context.Services.Register<IAnalyticsService>(new AnalyticsEventLog(dataFolder));
     }
 }
