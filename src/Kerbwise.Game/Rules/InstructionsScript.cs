@@ -13,6 +13,8 @@ namespace Kerbwise.Game.Rules;
 /// </summary>
 public sealed partial class InstructionsScript : Behaviour
 {
+    // Per thread, as the engine context is: each host runs its own game.
+    [ThreadStatic]
     public static InstructionsScript? _instance;
 
     public GameEvent? successRules;

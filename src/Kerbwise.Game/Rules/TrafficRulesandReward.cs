@@ -15,6 +15,8 @@ public sealed partial class TrafficRulesandReward : Behaviour
     /// <summary>Rule coins are bar steps times this.</summary>
     public const int CoinsPerBar = 300;
 
+    // Per thread, as the engine context is: each host runs its own game.
+    [ThreadStatic]
     public static TrafficRulesandReward? _instace;
 
     public LightController? _instanceLightController;

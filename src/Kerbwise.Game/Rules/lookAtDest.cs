@@ -1,13 +1,14 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Game.Rules;
 
 /// <summary>The arrow above the player's vehicle that points to the current destination.</summary>
-public sealed class lookAtDest : Behaviour
+public sealed class lookAtDest : Behaviour, IDestinationArrow
 {
     public Transform? Target;
     public bool smooth = true;
@@ -17,6 +18,8 @@ public sealed class lookAtDest : Behaviour
     public int furthestDist = 50;
 
     public void ChangeTarget(Transform? target) => Target = target;
+
+    public void SetVisible(bool visible) => gameObject.SetActive(visible);
 
     protected override void Start()
     {

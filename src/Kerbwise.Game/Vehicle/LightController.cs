@@ -8,6 +8,8 @@ namespace Kerbwise.Game.Vehicle;
 /// </summary>
 public sealed partial class LightController : Behaviour
 {
+    // Per thread, as the engine context is: each host runs its own game.
+    [ThreadStatic]
     public static LightController? _instance;
 
     [NonSerialized]
