@@ -27,6 +27,9 @@ public sealed partial class UiSystem : EngineSystem
         set => sizeOverride = value;
     }
 
+    /// <summary>The window backend, made on the first draw.</summary>
+    internal Backend.RaylibUiBackend? Backend { get; set; }
+
     /// <summary>Turns pointer input into widget events.</summary>
     public EventSystem eventSystem { get; }
 
@@ -99,6 +102,14 @@ public sealed partial class UiSystem : EngineSystem
 
     /// <inheritdoc />
     public override void EndOfFrame() => canvases.RemoveAll(c => !c);
+
+    /// <inheritdoc />
+    public override void Dispose()
+    {
+        Backend?.Dispose();
+        Backend = null;
+        base.Dispose();
+    }
 
     // Depth first in drawing order: the last hit found is the one drawn on top.
     private static void WalkForHits(Transform t, Vector2 p, ref Graphic? top)
