@@ -11,6 +11,9 @@ public enum ImageType
 
     /// <summary>Only the part given by <see cref="Image.fillAmount"/>, cut as <see cref="Image.fillMethod"/> says.</summary>
     Filled,
+
+    /// <summary>Nine patches: the sprite's borders keep their size (rounded corners stay round) and the middle stretches.</summary>
+    Sliced,
 }
 
 /// <summary>How a filled image is cut.</summary>
@@ -56,6 +59,12 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions inside the rectangle.</summary>
     public bool preserveAspect;
 
+    /// <summary>Whether a sliced image draws its middle patch.</summary>
+    public bool fillCenter = true;
+
+    /// <summary>Sprite texels per UI unit for the borders of a sliced image.</summary>
+    public float pixelsPerUnitMultiplier = 1f;
+
     private float fill = 1f;
 
     /// <summary>How much of a filled image shows, 0..1 (clamped).</summary>
@@ -78,7 +87,13 @@ public sealed class Image : Graphic
         var r = rectTransform.rect;
         if (preserveAspect && sprite is { width: > 0, height: > 0 })
             r = FitAspect(r, sprite.width / (float)sprite.height);
-        if (type == ImageType.Simple || fill >= 1f && fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+        if (type == ImageType.Sliced && sprite != null && sprite.border != Vector4.Zero)
+        {
+            Sliced(mesh, r, drawColor);
+            return;
+        }
+
+        if (type is ImageType.Simple or ImageType.Sliced || fill >= 1f && fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
         {
             mesh.AddRect(r, Vector2.Zero, Vector2.One, drawColor);
             return;
@@ -108,6 +123,41 @@ public sealed class Image : Graphic
                 RadialFill(mesh, r, drawColor);
                 break;
         }
+    }
+
+    private void Sliced(UiMesh mesh, Rect r, Color c)
+    {
+        var b = sprite!.border;
+        var w = Math.Max(1f, sprite.rect.width);
+        var h = Math.Max(1f, sprite.rect.height);
+        var ppu = pixelsPerUnitMultiplier > 0f ? pixelsPerUnitMultiplier : 1f;
+        var (left, right) = Fit(b.X / ppu, b.Z / ppu, r.width);
+        var (bottom, top) = Fit(b.Y / ppu, b.W / ppu, r.height);
+        float[] xs = [r.xMin, r.xMin + left, r.xMax - right, r.xMax];
+        float[] ys = [r.yMin, r.yMin + bottom, r.yMax - top, r.yMax];
+        float[] us = [0f, b.X / w, 1f - (b.Z / w), 1f];
+        float[] vs = [0f, b.Y / h, 1f - (b.W / h), 1f];
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                if (x == 1 && y == 1 && !fillCenter)
+                    continue;
+                var part = new Rect(xs[x], ys[y], xs[x + 1] - xs[x], ys[y + 1] - ys[y]);
+                if (part.width > 0f && part.height > 0f)
+                    mesh.AddRect(part, new Vector2(us[x], vs[y]), new Vector2(us[x + 1], vs[y + 1]), c);
+            }
+        }
+    }
+
+    // Borders that do not fit shrink in proportion.
+    private static (float A, float B) Fit(float a, float b, float size)
+    {
+        var sum = a + b;
+        if (sum <= size || sum <= 0f)
+            return (a, b);
+        var k = size / sum;
+        return (a * k, b * k);
     }
 
     private void RadialFill(UiMesh mesh, Rect r, Color c)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbwise.Engine.Rendering;
 
 namespace Kerbwise.Engine.UI;
@@ -10,12 +11,16 @@ public sealed class Sprite
 {
     private readonly Rect area;
 
-    private Sprite(string name, Texture2D texture, Rect area)
+    private Sprite(string name, Texture2D texture, Rect area, Vector4 border)
     {
         this.name = name;
         this.texture = texture;
         this.area = area;
+        this.border = border;
     }
+
+    /// <summary>Texels at the left, bottom, right and top edges that a sliced image keeps unstretched.</summary>
+    public Vector4 border { get; }
 
     /// <summary>The sprite's name.</summary>
     public string name { get; }
@@ -36,16 +41,19 @@ public sealed class Sprite
     public static Sprite Create(Texture2D texture, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        return new Sprite(name ?? texture.name, texture, default);
+        return new Sprite(name ?? texture.name, texture, default, Vector4.Zero);
     }
 
     /// <summary>A sprite over a part of the texture.</summary>
-    public static Sprite Create(Texture2D texture, Rect rect, string? name = null)
+    public static Sprite Create(Texture2D texture, Rect rect, string? name = null) => Create(texture, rect, Vector4.Zero, name);
+
+    /// <summary>A sprite over a part of the texture with borders for sliced images (left, bottom, right, top in texels).</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector4 border, string? name = null)
     {
         ArgumentNullException.ThrowIfNull(texture);
         if (rect.width <= 0f || rect.height <= 0f)
             throw new ArgumentException($"sprite '{name ?? texture.name}' needs a rectangle with a size, got {rect}", nameof(rect));
-        return new Sprite(name ?? texture.name, texture, rect);
+        return new Sprite(name ?? texture.name, texture, rect, Vector4.Max(border, Vector4.Zero));
     }
 
     /// <summary>A sprite painted by a function of the texel's centre in 0..1 coordinates (u right, v up).</summary>
@@ -68,8 +76,15 @@ public sealed class Sprite
         return Color.white.WithAlpha(Math.Clamp((size / 2f) - d, 0f, 1f));
     });
 
-    /// <summary>A white rounded rectangle (corner radius as a fraction of the smaller side).</summary>
-    public static Sprite RoundedRect(int width = 64, int height = 64, float radius = 0.25f) => Generate("RoundedRect", width, height, (u, v) =>
+    /// <summary>A white rounded rectangle (corner radius as a fraction of the smaller side), with its corners as borders for sliced images.</summary>
+    public static Sprite RoundedRect(int width = 64, int height = 64, float radius = 0.25f)
+    {
+        var plain = RoundedRectPixels(width, height, radius);
+        var r = MathF.Ceiling(radius * Math.Min(width, height));
+        return Create(plain.texture, plain.rect, new Vector4(r), "RoundedRect");
+    }
+
+    private static Sprite RoundedRectPixels(int width, int height, float radius) => Generate("RoundedRect", width, height, (u, v) =>
     {
         var r = radius * Math.Min(width, height);
         var px = u * width;

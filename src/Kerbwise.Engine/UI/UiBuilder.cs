@@ -53,6 +53,14 @@ public static class UiBuilder
         return rt;
     }
 
+    /// <summary>A panel: a sliced rounded rectangle.</summary>
+    public static Image CreatePanel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float cornerRadius = 16f)
+    {
+        var image = CreateImage(parent, name, position, size, color, Sprite.RoundedRect(64, 64, Math.Clamp(cornerRadius / 64f, 0.01f, 0.5f)));
+        image.type = ImageType.Sliced;
+        return image;
+    }
+
     /// <summary>A coloured (or sprite) image.</summary>
     public static Image CreateImage(Transform parent, string name, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
     {
@@ -76,7 +84,7 @@ public static class UiBuilder
     /// <summary>A button with a centred label (the label is the button's child "Text").</summary>
     public static Button CreateButton(Transform parent, string name, string label, Vector2 position, Vector2 size, Action? onClick = null)
     {
-        var image = CreateImage(parent, name, position, size, FaceColor);
+        var image = CreatePanel(parent, name, position, size, FaceColor, 10f);
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         var text = CreateText(image.transform, "Text", label, Vector2.Zero, Vector2.Zero, 20);
@@ -178,7 +186,7 @@ public static class UiBuilder
     /// <summary>A one-line text field with a placeholder.</summary>
     public static InputField CreateInputField(Transform parent, string name, Vector2 position, Vector2 size, string placeholderText = "Enter text...")
     {
-        var back = CreateImage(parent, name, position, size, Color.white);
+        var back = CreatePanel(parent, name, position, size, Color.white, 8f);
         var placeholder = CreateText(back.transform, "Placeholder", placeholderText, Vector2.Zero, Vector2.Zero, 20, TextAnchor.MiddleLeft);
         placeholder.rectTransform.Stretch();
         placeholder.rectTransform.offsetMin = new Vector2(10f, 0f);

@@ -74,15 +74,16 @@ internal sealed unsafe class RaylibUiBackend : IDisposable
             textureId = Rlgl.GetTextureIdDefault();
         }
 
+        // Quads, not triangles: a new triangle draw would drop the texture just set. A triangle is a quad whose last corner repeats.
         var v = item.vertices;
         for (var i = 0; i + 2 < v.Count; i += 3)
         {
-            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var k = 0; k < 3; k++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (var k = 0; k < 4; k++)
             {
-                var p = v[i + k];
+                var p = v[i + Math.Min(k, 2)];
                 var (cr, cg, cb, ca) = p.color.ToBytes();
                 Rlgl.Color4ub(cr, cg, cb, ca);
                 Rlgl.TexCoord2f(uvMin.X + (p.uv.X * uvSize.X), uvMin.Y + (p.uv.Y * uvSize.Y));
@@ -125,14 +126,12 @@ internal sealed unsafe class RaylibUiBackend : IDisposable
             var br = P(x1, y1);
             var (cr, cg, cb, ca) = g.color.ToBytes();
 
-            Rlgl.CheckRenderBatchLimit(6);
+            Rlgl.CheckRenderBatchLimit(4);
             Rlgl.SetTexture(face.Texture.Id);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(cr, cg, cb, ca);
             Vertex(tl, u0, v0);
             Vertex(bl, u0, v1);
-            Vertex(br, u1, v1);
-            Vertex(tl, u0, v0);
             Vertex(br, u1, v1);
             Vertex(tr, u1, v0);
             Rlgl.End();
