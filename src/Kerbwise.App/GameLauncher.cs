@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Services;
+using Kerbwise.Engine.Services.Adverts;
 using Kerbwise.Engine.Services.Analytics;
 using Kerbwise.Engine.Services.Device;
 using Kerbwise.Engine.Services.Storage;
@@ -51,5 +52,7 @@ public static class GameLauncher
     {
         context.Services.Register<IDeviceInfo>(new DesktopDevice(options.MemoryMb));
         context.Services.Register<IAnalyticsService>(new AnalyticsEventLog(dataFolder));
+        var adverts = HouseAdvertService.Install(context, new AdvertSettings { HouseText = "Kerbwise garage: new vehicles, paint and rims to earn with your coins." });
+        HouseAdvertPresenter.Create(adverts);
     }
 }

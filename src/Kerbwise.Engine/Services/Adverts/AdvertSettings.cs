@@ -25,6 +25,12 @@ public sealed class AdvertSettings
 
     public string PaidCurrency { get; set; } = "USD";
 
+    /// <summary>The heading of every house advert.</summary>
+    public string HouseTitle { get; set; } = "Advertisement";
+
+    /// <summary>What the house adverts advertise.</summary>
+    public string HouseText { get; set; } = string.Empty;
+
     /// <summary>What loads of each kind return; a kind not listed is filled.</summary>
     public Dictionary<AdvertKind, AdvertFill> Fill { get; } = [];
 
