@@ -3,6 +3,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Services.Localisation;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Events;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 
 namespace Kerbwise.Game.Rules;
@@ -19,6 +20,7 @@ public sealed partial class InstructionsScript : Behaviour
 
     public GameEvent? successRules;
     public GameEvent? failedRules;
+    public GameEventVRules? rulesEvent;
     public GameObject? _panelInstructions;
     public Text? _txtinstructions;
     public Image? EmojisBox;
@@ -102,7 +104,13 @@ public sealed partial class InstructionsScript : Behaviour
     }
 
     /// <summary>Puts the judged rule on the rule channel for the result screen.</summary>
-    partial void RecordRule(Sprite? sign, string ruleName, bool kept);
+    private void RecordRule(Sprite? sign, string ruleName, bool kept)
+    {
+        if (rulesEvent is null)
+            return;
+        rulesEvent.toAssign = new LevelCompleteUIManager.Rules(sign, ruleName, kept);
+        rulesEvent.Raise();
+    }
 
     private void Kept(Sprite? sign, string? ruleName, int score) => Show(sign, ruleName, score, true);
 

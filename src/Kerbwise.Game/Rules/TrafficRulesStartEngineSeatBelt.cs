@@ -1,5 +1,6 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 using Kerbwise.Game.Vehicle;
 
@@ -9,7 +10,7 @@ namespace Kerbwise.Game.Rules;
 /// The opening of a lesson: starting the engine in time earns a bonus, driving off without it a
 /// fine, fastening the belt a bonus. Also drives the live stars of the driving screen from the bar.
 /// </summary>
-public sealed class TrafficRulesStartEngineSeatBelt : Behaviour
+public sealed class TrafficRulesStartEngineSeatBelt : Behaviour, IRewardBarHolder
 {
     // Per thread, as the engine context is: each host runs its own game.
     [ThreadStatic]
@@ -17,10 +18,10 @@ public sealed class TrafficRulesStartEngineSeatBelt : Behaviour
 
     public LightController? _instanceLightController;
     public IDrivenVehicle? _instanceVehicleController;
-    public Behaviour? _instanceGameController;
+    public GameController? _instanceGameController;
 
     /// <summary>The reward bar: index 0 red, index 1 green; the judge's sliders.</summary>
-    public Slider?[] _redGreenBarReward = new Slider?[2];
+    public Slider?[] _redGreenBarReward { get; set; } = new Slider?[2];
 
     public float engineFineValue;
     public float seatBeltBonusValue;
@@ -51,6 +52,7 @@ public sealed class TrafficRulesStartEngineSeatBelt : Behaviour
     {
         _instanceVehicleController ??= FindObjectOfType<IDrivenVehicle>();
         _instanceLightController ??= FindObjectOfType<LightController>();
+        _instanceGameController ??= FindObjectOfType<GameController>();
         OnceFine = false;
         isFineOnEngineOff = false;
         isBonusOnEngineOn = false;

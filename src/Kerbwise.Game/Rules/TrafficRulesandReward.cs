@@ -1,6 +1,7 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 using Kerbwise.Game.Vehicle;
 
@@ -10,7 +11,7 @@ namespace Kerbwise.Game.Rules;
 /// The driving examiner on the player's vehicle: judges the rule volumes it drives through and the
 /// bodies it hits, moves the red/green reward bar and has the message display tell the player.
 /// </summary>
-public sealed partial class TrafficRulesandReward : Behaviour
+public sealed partial class TrafficRulesandReward : Behaviour, IRuleJudgeWiring
 {
     /// <summary>Rule coins are bar steps times this.</summary>
     public const int CoinsPerBar = 300;
@@ -23,7 +24,7 @@ public sealed partial class TrafficRulesandReward : Behaviour
     public IDrivenVehicle? _instanceVehicleController;
     public IDrivenVehicle? inputs;
     public InstructionsScript? _instanceInstructionScript;
-    public Behaviour? _instanceGameController;
+    public GameController? _instanceGameController;
     public lookAtDest? lookAtDestObj;
     public GameObject? MiniMapIndicatorPlayer;
     public GameObject? progressBar_Parent;
@@ -84,6 +85,20 @@ public sealed partial class TrafficRulesandReward : Behaviour
             _instace = null;
     }
 
+    /// <summary>The vehicle placement's wiring: the level's references, then the judge's own set-up.</summary>
+    public void AttachReferences(GameController? gameController, Behaviour? lightController, ILevelVehicle vehicle, Behaviour? inputs, GameObject? progressBarParent)
+    {
+        ArgumentNullException.ThrowIfNull(vehicle);
+        _instanceGameController = gameController;
+        _instanceLightController = lightController as LightController;
+        _instanceVehicleController = vehicle.gameObject.GetComponent<IDrivenVehicle>();
+        this.inputs = inputs as IDrivenVehicle ?? _instanceVehicleController;
+        if (_instanceInstructionScript == null)
+            _instanceInstructionScript = GetComponent<InstructionsScript>() ?? InstructionsScript._instance;
+        progressBar_Parent = progressBarParent;
+        SetupReferences();
+    }
+
     /// <summary>Called by the vehicle placement once it has filled the references.</summary>
     public void SetupReferences()
     {
@@ -114,7 +129,12 @@ public sealed partial class TrafficRulesandReward : Behaviour
         HideArrowInParkingWithoutCheckPoints();
     }
 
-    partial void HideArrowInParkingWithoutCheckPoints();
+    private void HideArrowInParkingWithoutCheckPoints()
+    {
+        var level = _instanceGameController != null ? _instanceGameController.currentLevel : null;
+        if (level != null && level.levelInfo?.currentLevelType == KerbwiseGame.levelType.Parking && !level.isCheckPointLevel && lookAtDestObj != null)
+            lookAtDestObj.gameObject.SetActive(false);
+    }
 
     private Slider? Red => _redGreenBarReward.Length > 0 ? _redGreenBarReward[0] : null;
 

@@ -42,7 +42,7 @@ internal sealed class DriveScene : IDisposable
             Judge._instanceVehicleController = Lamps.Vehicle;
             Judge.inputs = Lamps.Vehicle;
             Judge._instanceInstructionScript = Panel.Script;
-            Judge._instanceGameController = new GameObject("game controller").AddComponent<Recorder>();
+            Judge._instanceGameController = new GameObject("game controller").AddComponent<Kerbwise.Game.Level.GameController>();
             Judge.SetupReferences();
             Judge.leftTurnValue = 0.1f;
             Judge.rightTurnValue = 0.1f;
@@ -146,7 +146,4 @@ internal sealed class DriveScene : IDisposable
         slider.maxValue = 1f;
         return slider;
     }
-
-    /// <summary>A stand-in scene object for the level controller.</summary>
-    private sealed class Recorder : Behaviour;
 }

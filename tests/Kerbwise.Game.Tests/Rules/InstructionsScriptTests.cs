@@ -78,6 +78,44 @@ public sealed class InstructionsScriptTests
     }
 
     [Fact]
+    public void EveryMessageIsRecordedForTheResultScreenInOrder()
+    {
+        using var host = Host();
+        var p = new MessagePanel();
+        var channel = new Kerbwise.Game.Events.GameEventVRules("rules");
+        var recorded = new List<Kerbwise.Game.Level.LevelCompleteUIManager.Rules>();
+        new Kerbwise.Game.Events.CodedGameEventListener(channel).RegisterSelf(() => recorded.Add(channel.toAssign!));
+        p.Script.rulesEvent = channel;
+        host.Step();
+
+        p.Script.OnTrainPass();
+        p.Script.OnSpeedUnFollowed();
+
+        Assert.Equal([("Train Pass", true), ("SPEED LIMIT", false)], recorded.Select(r => (r.text, r.value)));
+        Assert.Same(p.Script.spritesInstructions!.Overspeeding, recorded[1].sprite);
+    }
+
+    [Fact]
+    public void AResultRowShowsTheRuleWithItsFace()
+    {
+        using var host = Host();
+        var manager = new Kerbwise.Engine.Core.GameObject("result").AddComponent<Kerbwise.Game.Level.LevelCompleteUIManager>();
+        manager.happyEmoji = Kerbwise.Engine.UI.Sprite.Generate("happy", 1, 1, (_, _) => Kerbwise.Engine.Rendering.Color.green);
+        manager.angryEmoji = Kerbwise.Engine.UI.Sprite.Generate("angry", 1, 1, (_, _) => Kerbwise.Engine.Rendering.Color.red);
+        var row = new Kerbwise.Engine.Core.GameObject("row").AddComponent<RulesUILC>();
+        row.rulesSprImage = new Kerbwise.Engine.Core.GameObject("sign").AddComponent<Kerbwise.Engine.UI.Image>();
+        row.rulesText = new Kerbwise.Engine.Core.GameObject("text").AddComponent<Kerbwise.Engine.UI.Text>();
+        row.emojiSlot = new Kerbwise.Engine.Core.GameObject("face").AddComponent<Kerbwise.Engine.UI.Image>();
+        var sign = Kerbwise.Engine.UI.Sprite.Generate("stop", 1, 1, (_, _) => Kerbwise.Engine.Rendering.Color.white);
+
+        row.SetupElement(manager, new Kerbwise.Game.Level.LevelCompleteUIManager.Rules(sign, "STOP SIGNAL", false));
+
+        Assert.Same(sign, row.rulesSprImage.sprite);
+        Assert.Equal("STOP SIGNAL", row.rulesText.text);
+        Assert.Same(manager.angryEmoji, row.emojiSlot.sprite);
+    }
+
+    [Fact]
     public void AMissingPhraseLeavesTheScoreAlone()
     {
         using var host = Host();
