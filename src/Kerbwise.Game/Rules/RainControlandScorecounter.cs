@@ -1,4 +1,5 @@
 using System.Collections;
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Progress;
 using Kerbwise.Game.Vehicle;
@@ -9,7 +10,7 @@ namespace Kerbwise.Game.Rules;
 /// A shower of rain and the wiper rule: wipers on soon after it starts, off again before it ends.
 /// A one-second rain clock counts the shower down and judges.
 /// </summary>
-public sealed partial class RainControlandScorecounter : Behaviour
+public sealed class RainControlandScorecounter : Behaviour
 {
     // Per thread, as the engine context is: each host runs its own game.
     [ThreadStatic]
@@ -24,6 +25,11 @@ public sealed partial class RainControlandScorecounter : Behaviour
     public bool _toRainStart;
     public bool _raining;
     public float totalTime_Of_raining;
+    public AudioClip? _rainClip;
+
+    [NonSerialized]
+    public AudioSource? _audioSource;
+
     public bool _controlUpdate;
     public bool _pressedwithinTime;
     public bool wiperisOnOneTime;
@@ -52,11 +58,24 @@ public sealed partial class RainControlandScorecounter : Behaviour
         StartCoroutine(LocalUpdateMaker(1f));
     }
 
-    partial void TakeAudioSource();
+    private void TakeAudioSource() => _audioSource = GetComponent<AudioSource>();
 
-    partial void PlayRainSound();
+    /// <summary>The rain sound, once, at the player's sound volume.</summary>
+    private void PlayRainSound()
+    {
+        if (_audioSource == null || _rainClip is null)
+            return;
+        _audioSource.clip = _rainClip;
+        _audioSource.loop = false;
+        _audioSource.volume = PlayerPrefsManager.GetAudioVolume();
+        _audioSource.Play();
+    }
 
-    partial void StopRainSound();
+    private void StopRainSound()
+    {
+        if (_audioSource != null)
+            _audioSource.Stop();
+    }
 
     /// <summary>The rain clock: one tick every <paramref name="time_space"/> seconds for the life of the scene.</summary>
     public IEnumerator LocalUpdateMaker(float time_space)

@@ -85,7 +85,12 @@ public sealed partial class LightController
 
     public void OnPointerUp11() => vehSpecs?.TurnOnOffBrakeLights(false);
 
-    public void RemoveWarningText() => StopLightIndicationOnWiper_EngineButtons();
+    public void RemoveWarningText()
+    {
+        StopLightIndicationOnWiper_EngineButtons();
+        if (textWarning != null)
+            textWarning.text = "";
+    }
 
     /// <summary>The rain has ended: wipers off.</summary>
     public void AutomaticOffWiper()

@@ -1,4 +1,5 @@
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.UI;
 
 namespace Kerbwise.Game.Vehicle;
 
@@ -34,6 +35,7 @@ public sealed partial class LightController : Behaviour
     public bool isLightOn;
     public bool onOffWiper;
     public bool seatBelt;
+    public Text? textWarning;
 
     /// <summary>Set from the progress store before start; while true the start-up does nothing.</summary>
     public bool isMultiplayer = true;

@@ -1,3 +1,4 @@
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Vehicle;
@@ -36,6 +37,13 @@ internal sealed class LampFixture
             Controller.EngineStartButton = Mark(screen, "engine highlight");
             Controller.SeatBeltButton = Mark(screen, "SeatBeltButton");
             Controller.FrontLightButton = Mark(screen, "lights mark");
+            Controller.indicatorClip = ClipSynth.BlinkerTick();
+            Controller.hornClips = [ClipSynth.Horn(), ClipSynth.Horn(300f, 380f)];
+            Controller.windShieldClip = ClipSynth.Wiper();
+            Controller.lightsOnClip = ClipSynth.Click();
+            Controller.parkClip = ClipSynth.BrakeSqueal();
+            Controller.brakeClip = ClipSynth.BrakeSqueal();
+            Controller.reverseClip = ClipSynth.ReverseBeep();
         }
     }
 

@@ -172,6 +172,56 @@ public sealed class LightControllerTests
     }
 
     [Fact]
+    public void OneHornSoundsAtATimeAndTheNextPressAfterItEndsPlaysAgain()
+    {
+        using var host = Host();
+        var f = new LampFixture();
+        host.Step();
+
+        f.Controller.playHornSound();
+        f.Controller.playHornSound();
+        f.Controller.playHornSound();
+        host.Step();
+        Assert.Equal(1, Alive("hornSound"));
+        Assert.True(f.Controller.hornSource!.isPlaying);
+
+        host.Run(f.Controller.hornSource.clip!.length + 0.1f);
+        Assert.Equal(0, Alive("hornSound"));
+        f.Controller.playHornSound();
+        host.Step();
+        Assert.Equal(1, Alive("hornSound"));
+    }
+
+    [Fact]
+    public void TheWiperSoundRunsWithTheWipersAndTheParkSoundReplacesItself()
+    {
+        using var host = Host();
+        var f = new LampFixture();
+        host.Step();
+
+        f.Controller.playWiperSound();
+        Assert.Equal(0, Alive("windShieldSound"));
+        f.Controller.onOffWiper = true;
+        f.Controller.playWiperSound();
+        host.Step();
+        Assert.Equal(1, Alive("windShieldSound"));
+        Assert.True(f.Controller.windShieldSource!.loop);
+        f.Controller.playWiperSound();
+        host.Step();
+        Assert.Equal(0, Alive("windShieldSound"));
+
+        f.Controller.playParkSound();
+        f.Controller.playParkSound();
+        host.Step();
+        Assert.Equal(1, Alive("parkSound"));
+        f.Controller.playBrakeSound();
+        f.Controller.playBrakeSound();
+        host.Step();
+        Assert.Equal(2, Alive("brakeSound"));
+        Assert.Equal(0f, f.Controller.brakeSource!.volume);
+    }
+
+    [Fact]
     public void TheBrakePedalLightsTheBrakeLamps()
     {
         using var host = Host();
