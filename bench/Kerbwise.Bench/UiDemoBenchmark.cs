@@ -6,7 +6,8 @@ namespace Kerbwise.Bench;
 
 /// <summary>
 /// The visual check of the UI: the demo canvas over the render demo, 60 frames in a window, saved as a
-/// picture (UI_DEMO_PNG, default ui-demo.png). Run it under Xvfb without a display.
+/// picture (UI_DEMO_PNG, default ui-demo.png; UI_DEMO_FRAMES sets the frames, to leave time for a scripted
+/// mouse). Run it under Xvfb without a display.
 /// </summary>
 public sealed class UiDemoBenchmark : IBenchmark
 {
@@ -15,7 +16,7 @@ public sealed class UiDemoBenchmark : IBenchmark
     public void Run(BenchOutput output)
     {
         var path = Environment.GetEnvironmentVariable("UI_DEMO_PNG") ?? "ui-demo.png";
-        const int frames = 60;
+        var frames = int.TryParse(Environment.GetEnvironmentVariable("UI_DEMO_FRAMES"), out var n) && n > 0 ? n : 60;
         var clock = Stopwatch.StartNew();
         var code = WindowHost.Run([UiScenes.Demo()], new WindowHostOptions { Frames = frames, ScreenshotPath = path, VSync = false, Audio = false }, UiRenderer.DrawAll);
         clock.Stop();

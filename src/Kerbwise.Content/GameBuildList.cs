@@ -1,4 +1,5 @@
 using Kerbwise.Content.Scenes;
+using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Engine.Core;
 
 namespace Kerbwise.Content;
@@ -25,6 +26,7 @@ public static class GameBuildList
         Pending(SceneNames.ParkingOptimized),
         Pending(SceneNames.DriftingOptimized),
         Pending(SceneNames.SlideParking),
+        new(SceneNames.TestLevel, TestLevelScene.Build),
     ];
 
     /// <summary>Scenes whose builders only name themselves and lead back to the menu.</summary>

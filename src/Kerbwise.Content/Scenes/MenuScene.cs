@@ -14,7 +14,7 @@ public static class MenuScene
     {
         var canvas = UiBuilder.CreateCanvas("MenuCanvas");
         UiBuilder.CreateImage(canvas.transform, "Backdrop", Vector2.Zero, new Vector2(1280f, 720f), UiBuilder.PanelColor).rectTransform.Stretch();
-        UiBuilder.CreateText(canvas.transform, "Title", Title, new Vector2(0f, 150f), new Vector2(900f, 120f), 96);
+        UiBuilder.CreateText(canvas.transform, "Title", Title, new Vector2(0f, 150f), new Vector2(900f, 120f), 72);
         UiBuilder.CreateText(canvas.transform, "Subtitle", "Driving lessons in the city", new Vector2(0f, 70f), new Vector2(900f, 40f), 28);
         UiBuilder.CreateButton(canvas.transform, "TestLevelButton", "Test level", new Vector2(0f, -60f), new Vector2(320f, 72f), PlayTestLevel);
     }

@@ -25,7 +25,8 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <inheritdoc />
     protected override void Update()
     {
-        if (shortcut != KeyCode.None && UiInput.Current.GetKeyDown(shortcut))
+        // Letters typed into a text field are not shortcuts.
+        if (shortcut != KeyCode.None && UiInput.Current.GetKeyDown(shortcut) && !EventSystem.current.isTyping)
             Press();
     }
 }

@@ -41,14 +41,27 @@ public sealed class Canvas : Behaviour
         scaleFactor = scaler != null ? scaler.ScaleFor(width, height) : 1f;
         var rt = rectTransform;
         var t = transform;
-        t.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
-        t.localRotation = Quaternion.Identity;
-        rt.pivot = new Vector2(0.5f);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.Zero;
-        rt.sizeDelta = new Vector2(width, height) / scaleFactor;
-        t.position = new Vector3(width / 2f, height / 2f, 0f);
-        rt.anchoredPosition = new Vector2(t.localPosition.X, t.localPosition.Y);
+
+        // Only write what changed: every write makes the whole tree's matrices be computed again.
+        var scale = new Vector3(scaleFactor, scaleFactor, 1f);
+        if (t.localScale != scale)
+            t.localScale = scale;
+        if (t.localRotation != Quaternion.Identity)
+            t.localRotation = Quaternion.Identity;
+        if (rt.pivot != new Vector2(0.5f))
+            rt.pivot = new Vector2(0.5f);
+        if (rt.anchorMin != Vector2.Zero || rt.anchorMax != Vector2.Zero)
+        {
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.Zero;
+        }
+
+        var size = new Vector2(width, height) / scaleFactor;
+        if (rt.sizeDelta != size)
+            rt.sizeDelta = size;
+        var centre = new Vector2(width / 2f, height / 2f);
+        if (rt.anchoredPosition != centre)
+            rt.anchoredPosition = centre;
         LayoutChildren(t);
     }
 
@@ -58,8 +71,7 @@ public sealed class Canvas : Behaviour
         {
             var child = parent.GetChild(i);
             child.gameObject.GetComponent<RectTransform>()?.ApplyLayout();
-            foreach (var c in child.gameObject.GetComponents<ILayoutSelf>())
-                c.LayoutSelf();
+            child.gameObject.GetComponent<ILayoutSelf>()?.LayoutSelf();
             LayoutChildren(child);
         }
     }

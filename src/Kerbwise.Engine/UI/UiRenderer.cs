@@ -23,20 +23,30 @@ public static class UiRenderer
         backend.InstallMetrics();
         ui.screenSize = new Vector2(width, height);
         ui.LayoutAll();
-        backend.Draw(BuildDrawList(ui));
+        ui.DrawList ??= new UiDrawList();
+        BuildDrawList(ui, ui.DrawList);
+        backend.Draw(ui.DrawList);
     }
 
     /// <summary>The draw items of the current layout of every canvas of <paramref name="ui"/>.</summary>
     public static UiDrawList BuildDrawList(UiSystem ui)
     {
         var list = new UiDrawList();
-        var mesh = new UiMesh();
-        foreach (var canvas in ui.CanvasesInDrawOrder())
-            Walk(ui, canvas.transform, 1f, null, list, mesh);
+        BuildDrawList(ui, list);
         return list;
     }
 
-    private static void Walk(UiSystem ui, Transform t, float alpha, Rect? clip, UiDrawList list, UiMesh mesh)
+    /// <summary>Refills <paramref name="list"/> with the draw items of every canvas of <paramref name="ui"/>.</summary>
+    public static void BuildDrawList(UiSystem ui, UiDrawList list)
+    {
+        list.Clear();
+        var mesh = ui.ScratchMesh;
+        var screen = new Screen(ui.screenSize.Y);
+        foreach (var canvas in ui.CanvasesInDrawOrder())
+            Walk(screen, canvas.transform, 1f, null, list, mesh);
+    }
+
+    private static void Walk(Screen ui, Transform t, float alpha, Rect? clip, UiDrawList list, UiMesh mesh)
     {
         var go = t.gameObject;
         if (!go.activeSelf)
@@ -52,13 +62,8 @@ public static class UiRenderer
             clip = clip is { } c ? Intersect(c, r) : r;
         }
 
-        foreach (var g in go.GetComponents<Graphic>())
+        if (go.GetComponent<Graphic>() is { isActiveAndEnabled: true } g && g.DrawColor(alpha) is { a: > 0f } color)
         {
-            if (!g.isActiveAndEnabled)
-                continue;
-            var color = g.DrawColor(alpha);
-            if (color.a <= 0f)
-                continue;
             if (g is Text text)
                 AddText(ui, text, color.a, clip, list);
             else
@@ -72,24 +77,23 @@ public static class UiRenderer
             AddCaret(ui, field, label, alpha, clip, list);
     }
 
-    private static void AddMesh(UiSystem ui, Graphic g, Color color, Rect? clip, UiDrawList list, UiMesh mesh)
+    private static void AddMesh(Screen ui, Graphic g, Color color, Rect? clip, UiDrawList list, UiMesh mesh)
     {
         mesh.Clear();
         g.PopulateMesh(mesh, color);
         if (mesh.triangles.Count == 0)
             return;
         var m = g.transform.localToWorldMatrix;
-        var item = new UiDrawItem { sprite = (g as Image)?.sprite, clip = clip, source = g };
+        var item = list.Add((g as Image)?.sprite, clip, g);
         foreach (var v in mesh.triangles)
         {
             var w = Vector3.Transform(new Vector3(v.position, 0f), m);
             item.vertices.Add(v with { position = ui.ToScreen(new Vector2(w.X, w.Y)) });
         }
 
-        list.items.Add(item);
     }
 
-    private static void AddText(UiSystem ui, Text text, float alpha, Rect? clip, UiDrawList list)
+    private static void AddText(Screen ui, Text text, float alpha, Rect? clip, UiDrawList list)
     {
         var layout = text.GetLayout();
         if (layout.glyphs.Count == 0)
@@ -100,7 +104,7 @@ public static class UiRenderer
         var y = Vector3.TransformNormal(-Vector3.UnitY, m);
         var xAxis = new Vector2(x.X, -x.Y);
         var yAxis = new Vector2(y.X, -y.Y);
-        var item = new UiDrawItem { clip = clip, source = text };
+        var item = list.Add(null, clip, text);
         foreach (var g in layout.glyphs)
         {
             if (g.codepoint is ' ' or '\t')
@@ -112,16 +116,15 @@ public static class UiRenderer
             item.glyphs.Add(new UiGlyph(g.codepoint, text.font, g.size, g.bold, g.italic, ui.ToScreen(new Vector2(w.X, w.Y)), xAxis, yAxis, c));
         }
 
-        list.items.Add(item);
     }
 
-    private static void AddCaret(UiSystem ui, InputField field, Text label, float alpha, Rect? clip, UiDrawList list)
+    private static void AddCaret(Screen ui, InputField field, Text label, float alpha, Rect? clip, UiDrawList list)
     {
         var r = field.CaretRect();
         var m = label.transform.localToWorldMatrix;
         var color = field.caretColor;
         color.a *= alpha;
-        var item = new UiDrawItem { clip = clip };
+        var item = list.Add(null, clip, null);
         Vector2 P(float px, float py)
         {
             var w = Vector3.Transform(new Vector3(px, py, 0f), m);
@@ -133,7 +136,6 @@ public static class UiRenderer
         var tr = new UiVertex(P(r.xMax, r.yMax), Vector2.Zero, color);
         var br = new UiVertex(P(r.xMax, r.yMin), Vector2.Zero, color);
         item.vertices.AddRange([bl, tl, tr, bl, tr, br]);
-        list.items.Add(item);
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -143,5 +145,13 @@ public static class UiRenderer
         var x1 = MathF.Min(a.xMax, b.xMax);
         var y1 = MathF.Min(a.yMax, b.yMax);
         return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    // The window's height, read once per draw list: UI space has y up, the window y down.
+    private readonly record struct Screen(float Height)
+    {
+        public Vector2 ToScreen(Vector2 p) => new(p.X, Height - p.Y);
+
+        public Rect ToScreen(Rect r) => new(r.x, Height - r.yMax, r.width, r.height);
     }
 }

@@ -27,6 +27,12 @@ public sealed partial class UiSystem : EngineSystem
         set => sizeOverride = value;
     }
 
+    /// <summary>The draw list the window reuses each frame.</summary>
+    internal UiDrawList? DrawList { get; set; }
+
+    /// <summary>Triangles of one graphic at a time while building draw lists.</summary>
+    internal UiMesh ScratchMesh { get; } = new();
+
     /// <summary>The window backend, made on the first draw.</summary>
     internal Backend.RaylibUiBackend? Backend { get; set; }
 
@@ -121,11 +127,9 @@ public sealed partial class UiSystem : EngineSystem
             return;
         if (go.GetComponent<RectMask2D>() is { } mask && mask.isActiveAndEnabled && go.GetComponent<RectTransform>() is { } mrt && !mrt.Contains(p))
             return;
-        foreach (var g in go.GetComponents<Graphic>())
-        {
-            if (g.raycastTarget && g.isActiveAndEnabled && g.Raycast(p))
-                top = g;
-        }
+        // One graphic per object, as widgets are built.
+        if (go.GetComponent<Graphic>() is { raycastTarget: true, isActiveAndEnabled: true } g && g.Raycast(p))
+            top = g;
 
         for (var i = 0; i < t.childCount; i++)
             WalkForHits(t.GetChild(i), p, ref top);
@@ -140,11 +144,8 @@ public sealed partial class UiSystem : EngineSystem
             return;
         if (go.GetComponent<RectMask2D>() is { } mask && mask.isActiveAndEnabled && go.GetComponent<RectTransform>() is { } mrt && !mrt.Contains(p))
             return;
-        foreach (var g in go.GetComponents<Graphic>())
-        {
-            if (g.raycastTarget && g.isActiveAndEnabled && g.Raycast(p))
-                hits.Add(g);
-        }
+        if (go.GetComponent<Graphic>() is { raycastTarget: true, isActiveAndEnabled: true } g && g.Raycast(p))
+            hits.Add(g);
 
         for (var i = 0; i < t.childCount; i++)
             WalkAllHits(t.GetChild(i), p, hits);

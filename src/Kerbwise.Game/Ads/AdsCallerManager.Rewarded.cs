@@ -26,18 +26,8 @@ public partial class AdsCallerManager
         if (NoStoreServices)
             return;
 
-        if (Internet && rewardedInterstitialAd is not null && rewardedInterstitialAd.CanShowAd())
-        {
-            otherAdsShowingBool = true;
-            var show = new RewardShow(menu: false, adcounter: -1);
-            showingReward = show;
-            rewardedInterstitialAd.Show(_ => OnMain(() => PayLevelReward(show)));
-            return;
-        }
-
-        PlayerPrefs.SetInt(PrefKeys.RewardWacthed, NoVideoShown);
-        RequestAndLoadRewardedInterstitialAd();
-        otherAdsShowingBool = false;
+        if (!TryShowVideo(new RewardShow(menu: false, adcounter: -1), PayLevelReward))
+            NoVideo(NoVideoShown);
     }
 
     /// <summary>
@@ -56,16 +46,23 @@ public partial class AdsCallerManager
         if (NoStoreServices)
             return;
 
-        if (Internet && rewardedInterstitialAd is not null && rewardedInterstitialAd.CanShowAd())
-        {
-            otherAdsShowingBool = true;
-            var show = new RewardShow(menu: true, adcounter: Adcounter);
-            showingReward = show;
-            rewardedInterstitialAd.Show(_ => OnMain(() => PayMenuReward(show)));
-            return;
-        }
+        if (!TryShowVideo(new RewardShow(menu: true, adcounter: Adcounter), PayMenuReward))
+            NoVideo(NoVideoInMenu);
+    }
 
-        PlayerPrefs.SetInt(PrefKeys.RewardWacthed, NoVideoInMenu);
+    private bool TryShowVideo(RewardShow show, Action<RewardShow> pay)
+    {
+        if (!Internet || rewardedInterstitialAd is null || !rewardedInterstitialAd.CanShowAd())
+            return false;
+        otherAdsShowingBool = true;
+        showingReward = show;
+        rewardedInterstitialAd.Show(_ => OnMain(() => pay(show)));
+        return true;
+    }
+
+    private void NoVideo(int outcome)
+    {
+        PlayerPrefs.SetInt(PrefKeys.RewardWacthed, outcome);
         RequestAndLoadRewardedInterstitialAd();
         otherAdsShowingBool = false;
     }

@@ -144,7 +144,9 @@ public partial class AdsCallerManager : GameEventListener
         var state = AdsRunState.Current;
         if (state.managerInstance != null && state.managerInstance != this)
         {
-            // A later copy leaves the store alone: the outcome the scene waits for stays as it is.
+            // A later copy leaves the store alone (the outcome a scene waits for stays as it is) and serves
+            // nothing in the frame before it goes.
+            enabled = false;
             Destroy(gameObject);
             return;
         }

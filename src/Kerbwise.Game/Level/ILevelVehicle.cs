@@ -29,7 +29,4 @@ public interface ILevelVehicle
 
     /// <summary>Drives from the on-screen (mobile) controls.</summary>
     void UseMobileInput();
-
-    /// <summary>Switches the vehicle's particle effects (smoke, dust) on or off.</summary>
-    void UseParticleEffects(bool on);
 }

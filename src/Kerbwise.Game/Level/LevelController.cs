@@ -104,7 +104,7 @@ public class LevelController : Behaviour
             SetupLevel(selected, next);
         }
 
-        RunSingletons.Current.vehicleParticles = theCurrentLevel.levelInfo?.currentLevelType == KerbwiseGame.levelType.Drift;
+        Engine.Vehicles.VehicleSettings.current.useParticleEffects = theCurrentLevel.levelInfo?.currentLevelType == KerbwiseGame.levelType.Drift;
         if (gameController != null)
             gameController.CurrentLevelStarted(selected);
     }

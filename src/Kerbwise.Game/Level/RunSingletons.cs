@@ -18,8 +18,5 @@ internal sealed class RunSingletons
 
     public ISpeedLimitSign? speedLimitSign;
 
-    /// <summary>Vehicle particle effects (smoke, dust); the level controller keeps them for drift levels only.</summary>
-    public bool vehicleParticles = true;
-
     public static RunSingletons Current => DataAssets.GetOrCreate("Level.RunSingletons", () => new RunSingletons());
 }

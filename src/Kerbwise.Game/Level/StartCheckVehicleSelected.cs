@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Events;
 using Kerbwise.Game.Progress;
 
@@ -96,11 +97,12 @@ public class StartCheckVehicleSelected : Behaviour
             return;
         }
 
-        control.UseParticleEffects(RunSingletons.Current.vehicleParticles);
         if (gameController != null)
             gameController.playerVehicle = control;
         foreach (var judge in created.GetComponentsInChildren<Behaviour>(includeInactive: true).OfType<IRuleJudgeWiring>())
             judge.AttachReferences(gameController, lightController, control, inputs, progressBarParent);
         PlayerVehicles.Active = control;
+        if (created.GetComponent<VehicleController>() is { } physics)
+            PlayerVehicleRegistry.RegisterPlayerVehicle(physics);
     }
 }

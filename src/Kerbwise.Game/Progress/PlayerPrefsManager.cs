@@ -16,7 +16,14 @@ public static partial class PlayerPrefsManager
     public const int FirstStartCoins = 5000;
 
     /// <summary>Levels cleared since the last review prompt, for this run only; the level controller advances and wraps it.</summary>
-    public static int lvlClearedForReview;
+    public static int lvlClearedForReview
+    {
+        get => RunState.lvlClearedForReview;
+        set => RunState.lvlClearedForReview = value;
+    }
+
+    // Kept per run, not per process, so that runs side by side (tests) do not share it.
+    private static State RunState => Kerbwise.Engine.Core.DataAssets.GetOrCreate("PlayerPrefsManager.State", () => new State());
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -38,4 +45,9 @@ public static partial class PlayerPrefsManager
         <= 14 => 2,
         _ => 3,
     };
+
+    private sealed class State
+    {
+        public int lvlClearedForReview;
+    }
 }

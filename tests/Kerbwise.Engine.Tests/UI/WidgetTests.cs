@@ -53,15 +53,22 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void AButtonsShortcutKeyClicksItOnlyWhileItIsShown()
+    public void AButtonsShortcutKeyClicksItOnlyWhileItIsShownAndNobodyIsTyping()
     {
         using var scene = new UiScene();
         var clicks = 0;
         var button = UiBuilder.CreateButton(scene.Root, "Horn", "Horn", Vector2.Zero, new Vector2(100f, 60f), () => clicks++);
         button.shortcut = KeyCode.H;
 
+        var field = UiBuilder.CreateInputField(scene.Root, "Name", new Vector2(0f, 200f), new Vector2(300f, 50f));
+
         scene.Mouse.PressKey(KeyCode.H);
         scene.Step();
+        field.ActivateInputField();
+        scene.Mouse.PressKey(KeyCode.H).Type("h");
+        scene.Step();
+        Assert.Equal("h", field.text);
+        field.DeactivateInputField();
         button.gameObject.SetActive(false);
         scene.Mouse.PressKey(KeyCode.H);
         scene.Step();

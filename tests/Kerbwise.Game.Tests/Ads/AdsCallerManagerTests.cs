@@ -227,6 +227,7 @@ public class AdsCallerManagerTests
         var first = scene.Manager;
         PlayerPrefs.SetInt("RewardWacthed", 1);
         var copy = new GameObject("ads again").AddComponent<AdsCallerManager>();
+        Assert.False(copy.enabled, "the copy serves nothing before it goes");
         scene.Host.Step();
         Assert.True(copy == null, "the later copy is destroyed");
         Assert.Same(first, AdsCallerManager.Instance);

@@ -12,8 +12,6 @@ public sealed class TestVehicle : Behaviour, ILevelVehicle
 
     public bool mobileInput;
 
-    public bool particles = true;
-
     public float speed => speedKmh;
 
     public bool permanentGas { get; set; }
@@ -41,6 +39,4 @@ public sealed class TestVehicle : Behaviour, ILevelVehicle
     }
 
     public void UseMobileInput() => mobileInput = true;
-
-    public void UseParticleEffects(bool on) => particles = on;
 }

@@ -92,6 +92,8 @@ public sealed class HouseAdvertPresenter : Behaviour
         panel.SetActive(advert is not null);
         if (advert is null)
             return;
+        // Drawn last, so a full-window advert covers the banners too.
+        panel.transform.SetSiblingIndex(transform.childCount - 1);
         if (advert is RewardedInterstitialAdvert video)
         {
             countdown.text = video.Rewarded

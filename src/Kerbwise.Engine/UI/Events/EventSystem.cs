@@ -17,6 +17,7 @@ public sealed class EventSystem
     private readonly Dictionary<int, PointerEventData> pointers = [];
     private readonly List<GameObject> hoverScratch = [];
     private GameObject? selected;
+    private bool mouseSeen;
 
     internal EventSystem(UiSystem ui) => this.ui = ui;
 
@@ -32,6 +33,9 @@ public sealed class EventSystem
     /// <summary>Whether the mouse (or the finger <paramref name="pointerId"/>) is over a UI object that catches the pointer.</summary>
     public bool IsPointerOverGameObject(int pointerId = MouseId) =>
         pointers.TryGetValue(pointerId, out var p) && p.pointerCurrentRaycast;
+
+    /// <summary>Whether the keyboard is taken by a focused text field (key shortcuts then stay quiet).</summary>
+    public bool isTyping => currentSelectedGameObject?.GetComponent<InputField>() is { isFocused: true };
 
     /// <summary>Selects an object (or none), telling the old one it lost the selection.</summary>
     public void SetSelectedGameObject(GameObject? go)
@@ -58,11 +62,16 @@ public sealed class EventSystem
     {
         var input = UiInput.Current;
 
-        var mouse = Pointer(MouseId);
-        var mousePos = ui.FromScreen(input.mousePosition);
-        ProcessPointer(mouse, mousePos, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0), hovers: true);
-        if (input.mouseScrollDelta != Vector2.Zero)
-            Scroll(mouse, input.mouseScrollDelta);
+        // Until the mouse first moves or clicks its position means nothing (it reads as the window's corner).
+        mouseSeen |= input.mousePositionDelta != Vector2.Zero || input.GetMouseButtonDown(0) || input.mouseScrollDelta != Vector2.Zero;
+        if (mouseSeen)
+        {
+            var mouse = Pointer(MouseId);
+            var mousePos = ui.FromScreen(input.mousePosition);
+            ProcessPointer(mouse, mousePos, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0), hovers: true);
+            if (input.mouseScrollDelta != Vector2.Zero)
+                Scroll(mouse, input.mouseScrollDelta);
+        }
 
         var seen = new HashSet<int>();
         foreach (var touch in input.touchList)

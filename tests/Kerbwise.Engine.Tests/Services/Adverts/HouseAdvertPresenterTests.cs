@@ -53,12 +53,16 @@ public class HouseAdvertPresenterTests
     public void AnInterstitialCoversTheWindowAndItsCloseButtonAppearsAfterTheDelay()
     {
         using var w = new Window();
+        var banner = w.Service.CreateBanner("top", AdvertSize.Banner, AdvertPosition.Top);
+        banner.Load(new AdvertRequest());
         InterstitialAdvert? ad = null;
         w.Service.LoadInterstitial("unit", new AdvertRequest(), (a, _) => ad = a);
         w.Host.Step();
         ad!.Show();
         w.Host.Step();
         Assert.True(w.Presenter.PanelVisible);
+        var drawn = UiRenderer.BuildDrawList(UiSystem.ForCurrentContext()).items.Select(i => i.source?.gameObject.name).ToList();
+        Assert.True(drawn.IndexOf("Banner top") < drawn.IndexOf("Full-window advert"), "the advert covers the banner: " + string.Join(", ", drawn));
         Assert.Equal("Close in 3", w.Presenter.CountdownText);
         Assert.False(w.Presenter.CloseButton!.gameObject.activeSelf, "no close button yet");
 
