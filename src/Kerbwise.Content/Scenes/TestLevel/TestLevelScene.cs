@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbwise.Content.Data;
+using Kerbwise.Content.Hud;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.Rendering;
@@ -70,6 +71,9 @@ public static partial class TestLevelScene
         levels.startCheckVehicle = spawner;
         spawner.gameObject.AddComponent<EngineRunning>();
         PlayerVehicleRegistry.playerInputSource ??= new KeyboardDriving();
+
+        // The lesson: driving screen, examiner on the car and a practice road beside the yard.
+        LessonCourse.AddTo(controller, spawner, car, new Vector3(0.9f, 0.7f, 2.2f), camera.transform, hud.barParent);
     }
 
     private static GameEvent Channel(string name) => DataAssets.GetOrCreate("Channel." + name, () => new GameEvent(name));
