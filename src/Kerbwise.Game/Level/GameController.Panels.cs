@@ -28,8 +28,7 @@ public partial class GameController
         Time.timeScale = 1f;
         SetMainCamera(true);
         _currentState = GameManagerState.isGamePlay;
-        if (EngineContext.Current.Services.TryGet<IListenerVolume>(out var listener))
-            listener.volume = PlayerPrefsManager.GetAudioVolume();
+        Engine.Audio.AudioListener.volume = PlayerPrefsManager.GetAudioVolume();
         if (panelPause != null)
             panelPause.SetActive(false);
         if (OnGameResumed != null)

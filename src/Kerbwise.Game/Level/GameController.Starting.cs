@@ -72,7 +72,7 @@ public partial class GameController
         _islevelFinished = false;
         _islevelFailed = false;
         if (useSpeedLimitWarner)
-            _audioSource = _speed_Limit_Image != null ? _speed_Limit_Image.GetComponents<Behaviour>().OfType<ILevelSound>().FirstOrDefault() : null;
+            _audioSource = _speed_Limit_Image != null ? _speed_Limit_Image.GetComponent<Engine.Audio.AudioSource>() : null;
         else if (_OverSpeedObject != null)
             _OverSpeedObject.SetActive(false);
         _currentState = GameManagerState.isObjective;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Physics;
@@ -198,9 +199,12 @@ public sealed class LevelFixture : IDisposable
         Panel(canvas, "CruiseOn").transform.SetParent(Controller.CruiseControlBtn.transform, false);
         Controller.vehicleGasButton = UiBuilder.CreateButton(canvas.transform, "Gas", "Gas", Vector2.Zero, new Vector2(80f, 80f));
         Controller._speed_Limit_Image = Panel(canvas, "SpeedLimitImage");
-        Controller._speed_Limit_Image.AddComponent<TestSound>();
+        Controller._speed_Limit_Image.AddComponent<AudioSource>().playOnAwake = false;
+        Controller._speedWarnClip = ClipSynth.Horn();
+        Controller._coinsCountingClip = ClipSynth.Coin();
         Controller._OverSpeedObject = Panel(canvas, "OverSpeed");
-        Controller.gameControllerAudioSource = controllerObject.AddComponent<TestSound>();
+        Controller.gameControllerAudioSource = controllerObject.AddComponent<AudioSource>();
+        Controller.gameControllerAudioSource.playOnAwake = false;
         Goal._instanceGameController = Controller;
         Levels.gameController = Controller;
 

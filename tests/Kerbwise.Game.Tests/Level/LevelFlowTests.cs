@@ -120,17 +120,17 @@ public class LevelFlowTests
         SpeedLimitWarning.current = new Sign(50);
         level.Vehicle.speedKmh = 60f;
         var image = level.Controller._speed_Limit_Image!;
-        var sound = image.GetComponent<TestSound>()!;
+        var sound = image.GetComponent<Engine.Audio.AudioSource>()!;
 
         level.Controller.GamePause();
         level.Host.Run(3f);
         Assert.False(image.activeSelf, "no warning while paused");
-        Assert.Empty(sound.played);
+        Assert.False(sound.isPlaying, "no warning sound while paused");
 
         level.Controller.ResumeGame();
         level.Host.Run(1.3f);
         Assert.True(image.activeSelf, "60 km/h is at or above the limit of 50");
-        Assert.Single(sound.played);
+        Assert.True(sound.isPlaying, "the warning sounds");
 
         level.Vehicle.speedKmh = 40f;
         level.Host.Run(1.2f);
