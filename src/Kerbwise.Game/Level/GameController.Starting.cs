@@ -87,7 +87,7 @@ public partial class GameController
             onLevelStarted.Raise();
     }
 
-    /// <summary>The number of levels in the database, or 0 when the scene has none.</summary>
+    /// <summary>The level database: the one set on the controller, else the level controller's.</summary>
     private LevelInfoDatabase? Database =>
         levelDatabase ?? (levelController != null ? levelController.allInfos : null);
 
