@@ -34,6 +34,44 @@ internal static class RenderScenes
         flare.brightness = 1f;
         flare.color = new Color(1f, 0.85f, 0.5f);
 
+        var smoke = new GameObject("Smoke");
+        smoke.transform.position = new Vector3(-3, 2.2f, 6);
+        smoke.transform.rotation = Rotation.Euler(-90, 0, 0);
+        var ps = smoke.AddComponent<ParticleSystem>();
+        ps.main.startSpeed = new MinMax(0.8f, 1.5f);
+        ps.main.startLifetime = new MinMax(2f, 3f);
+        ps.main.startSize = new MinMax(0.5f, 0.9f);
+        ps.main.startColor = new Color(0.6f, 0.6f, 0.65f, 0.6f);
+        ps.main.simulationSpace = ParticleSimulationSpace.World;
+        ps.emission.rateOverTime = 12f;
+        ps.shape.angle = 15f;
+        ps.shape.radius = 0.2f;
+        ps.colorOverLifetime.enabled = true;
+        ps.sizeOverLifetime.enabled = true;
+        ps.sizeOverLifetime.end = 2.5f;
+        ps.randomSeed = 5;
+
+        var track = new GameObject("Track line").AddComponent<LineRenderer>();
+        track.SetPositions([new(-8, 0.05f, 3), new(-4, 0.05f, 4), new(0, 0.05f, 3.5f), new(3, 0.05f, 5)]);
+        track.alignment = LineAlignment.TransformZ;
+        track.transform.rotation = Rotation.Euler(90, 0, 0);
+        track.startWidth = 0.3f;
+        track.endWidth = 0.3f;
+        track.startColor = new Color(1f, 0.9f, 0.1f);
+        track.endColor = new Color(1f, 0.3f, 0.1f);
+
+        var label = new GameObject("Label").AddComponent<TextMesh>();
+        label.transform.position = new Vector3(2, 3.6f, 9);
+        label.text = "KERBWISE\nrender demo";
+        label.characterSize = 0.4f;
+        label.color = Color.yellow;
+
+        var marker = new GameObject("Marker").AddComponent<Billboard>();
+        marker.transform.position = new Vector3(5, 2f, 4);
+        marker.sprite = TextureGenerator.Checker(new Color(0.1f, 0.8f, 0.2f), Color.white, 32, 2);
+        marker.size = new Vector2(0.8f, 0.8f);
+
+        QualitySettings.shadows = ShadowQuality.HardOnly;
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.rotation = Rotation.Euler(50, -30, 0);
         sun.intensity = 1f;

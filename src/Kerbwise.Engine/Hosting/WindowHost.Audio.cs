@@ -1,3 +1,4 @@
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Raylib_cs;
 
@@ -14,7 +15,12 @@ public sealed partial class WindowHost
         Raylib.InitAudioDevice();
         audioOpen = Raylib.IsAudioDeviceReady();
         if (!audioOpen)
+        {
             Log.Warning("Audio: no audio device; the game runs silently");
+            return;
+        }
+
+        AudioSystem.For(Context).output = new RaylibAudioOutput();
     }
 
     private void CloseAudio()

@@ -108,8 +108,10 @@ public sealed partial class Camera : Behaviour
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var (origin, direction) = ViewportRay(new Vector2(viewport.X, viewport.Y));
+        if (orthographic)
+            return origin + (direction * (viewport.Z - nearClipPlane));
         var along = Vector3.Dot(direction, transform.forward);
-        return origin + (direction * (viewport.Z / MathF.Max(along, 1e-6f)));
+        return transform.position + (direction * (viewport.Z / MathF.Max(along, 1e-6f)));
     }
 
     /// <summary>

@@ -12,7 +12,20 @@ public sealed class MeshRenderer : Renderer
     /// Marks the renderer for static batching: <see cref="StaticBatching.Combine"/> merges it with others of the
     /// same material into one mesh. Its object should not move afterwards.
     /// </summary>
-    public bool isStatic;
+    public bool isStatic
+    {
+        get => staticFlag;
+        set
+        {
+            if (staticFlag == value)
+                return;
+            staticFlag = value;
+            if (value && registryIndex >= 0 && staticBatch == null)
+                RenderingSystem.Current.QueueForBatching(this);
+        }
+    }
+
+    private bool staticFlag;
 
     /// <summary>The batch this renderer was merged into, or null.</summary>
     [field: NonSerialized]

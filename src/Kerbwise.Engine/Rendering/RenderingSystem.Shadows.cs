@@ -21,7 +21,7 @@ public sealed partial class RenderingSystem
                 casters.Add((mesh, world));
         }
 
-        foreach (var b in batches)
+        foreach (var b in liveBatches)
         {
             if (b.castShadows && b.material.castShadows && b.material.blendMode == BlendMode.Opaque && b.mesh.vertexCount > 0 && volume.Intersects(b.bounds))
                 casters.Add((b.mesh, Matrix4x4.Identity));

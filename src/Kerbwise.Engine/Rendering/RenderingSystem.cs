@@ -86,6 +86,7 @@ public sealed partial class RenderingSystem : EngineSystem
         foreach (var r in renderers)
             r.isVisible = false;
         BatchPendingStatics();
+        RefreshBatches();
         var index = 0;
         foreach (var cam in CamerasInDrawOrder().ToList())
         {
@@ -147,7 +148,7 @@ public sealed partial class RenderingSystem : EngineSystem
         r.registryIndex = renderers.Count;
         renderers.Add(r);
         if (r is MeshRenderer { isStatic: true, staticBatch: null } m)
-            pendingStatics.Add(m);
+            QueueForBatching(m);
     }
 
     internal void Unregister(Renderer r)

@@ -28,6 +28,7 @@ public sealed partial class RenderingSystem
 {
     private readonly List<StaticBatch> batches = [];
     private readonly List<MeshRenderer> pendingStatics = [];
+    private readonly List<StaticBatch> liveBatches = [];
 
     /// <summary>The static batches in use.</summary>
     public IReadOnlyList<StaticBatch> staticBatches => batches;
@@ -62,6 +63,8 @@ public sealed partial class RenderingSystem
         return made;
     }
 
+    internal void QueueForBatching(MeshRenderer renderer) => pendingStatics.Add(renderer);
+
     private static (int, int) Cell(Vector3 p) =>
         ((int)MathF.Floor(p.X / StaticBatching.CellSize), (int)MathF.Floor(p.Z / StaticBatching.CellSize));
 
@@ -76,13 +79,22 @@ public sealed partial class RenderingSystem
 
     private void CollectBatches(RenderView view, RenderCollector collector)
     {
-        foreach (var b in batches)
+        foreach (var b in liveBatches)
         {
-            if ((view.cullingMask & (1 << b.layer)) == 0)
-                continue;
-            if (!b.Refresh() || !view.frustum.Intersects(b.bounds))
+            if ((view.cullingMask & (1 << b.layer)) == 0 || !view.frustum.Intersects(b.bounds))
                 continue;
             collector.AddMesh(b, b.mesh, b.material, Matrix4x4.Identity, b.bounds, b.castShadows);
+        }
+    }
+
+    /// <summary>Brings every batch up to date with its members before renderers ask whether it draws them.</summary>
+    private void RefreshBatches()
+    {
+        liveBatches.Clear();
+        foreach (var b in batches)
+        {
+            if (b.Refresh())
+                liveBatches.Add(b);
         }
     }
 

@@ -68,7 +68,7 @@ internal sealed partial class RaylibRenderBackend
     private void SetMaterial(GpuProgram p, Material m, QualityLevel quality)
     {
         var c = m.color;
-        p.Set("colDiffuse", new Vector4(c.r, c.g, c.b, c.a));
+        p.Set(p == lit ? "colDiffuse" : "matColor", new Vector4(c.r, c.g, c.b, c.a));
         p.Set("texST", m.GetVector(Material.MainTexScaleOffsetProperty));
         var tex = textures.Get(m.mainTexture, quality.anisotropicFiltering);
         Rlgl.ActiveTextureSlot(0);

@@ -19,7 +19,7 @@ internal sealed partial class RaylibRenderBackend
 
         Use(unlit);
         var c = text.Color;
-        unlit.Set("colDiffuse", new Vector4(c.r, c.g, c.b, c.a));
+        unlit.Set("matColor", new Vector4(c.r, c.g, c.b, c.a));
         unlit.Set("tintColor", Vector4.One);
         unlit.Set("texST", new Vector4(1, 1, 0, 0));
         unlit.Set("additive", 0);

@@ -129,7 +129,8 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec3 fragPosition;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        // Raylib's batch resets colDiffuse to white, so the material colour has its own name.
+        uniform vec4 matColor;
         uniform vec4 tintColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
@@ -138,7 +139,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * tintColor * fragColor;
+            vec4 c = texture(texture0, fragTexCoord) * matColor * tintColor * fragColor;
             if (fogParams.x > 0.5)
             {
                 float dist = length(viewPosition - fragPosition);
