@@ -11,7 +11,7 @@ namespace Kerbwise.Engine.Services.Feedback;
 public class FeedbackPlayer : Behaviour
 {
     /// <summary>The feedbacks, played in list order.</summary>
-    public List<Feedback> feedbacks = [];
+    public List<FeedbackEffect> feedbacks = [];
 
     /// <summary>Multiplies the intensity of every play.</summary>
     public float intensityMultiplier = 1f;
@@ -33,7 +33,7 @@ public class FeedbackPlayer : Behaviour
 
     /// <summary>Adds a feedback to the end of the list and returns it.</summary>
     public T Add<T>(T feedback)
-        where T : Feedback
+        where T : FeedbackEffect
     {
         ArgumentNullException.ThrowIfNull(feedback);
         feedbacks.Add(feedback);
@@ -42,7 +42,7 @@ public class FeedbackPlayer : Behaviour
 
     /// <summary>The first feedback of a kind, or null.</summary>
     public T? GetFeedback<T>()
-        where T : Feedback
+        where T : FeedbackEffect
     {
         foreach (var f in feedbacks)
         {

@@ -9,7 +9,7 @@ namespace Kerbwise.Engine.Services.Feedback;
 /// with a copy of that material, so the material itself (maybe shared by many renderers) is never changed.
 /// </summary>
 [Serializable]
-public sealed class MaterialFlashFeedback : Feedback
+public sealed class MaterialFlashFeedback : FeedbackEffect
 {
     /// <summary>The renderer to flash.</summary>
     public Renderer? targetRenderer;

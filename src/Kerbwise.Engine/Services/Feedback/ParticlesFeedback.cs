@@ -5,7 +5,7 @@ namespace Kerbwise.Engine.Services.Feedback;
 
 /// <summary>Plays a particle system, moved to the play position when the player is given one.</summary>
 [Serializable]
-public sealed class ParticlesFeedback : Feedback
+public sealed class ParticlesFeedback : FeedbackEffect
 {
     /// <summary>The system to play.</summary>
     public ParticleSystem? particles;

@@ -8,7 +8,7 @@ namespace Kerbwise.Engine.Services.Feedback;
 /// plays out; a looping sound (a boost hum) plays on a source of the player's object so that stopping can end it.
 /// </summary>
 [Serializable]
-public sealed class SoundFeedback : Feedback
+public sealed class SoundFeedback : FeedbackEffect
 {
     /// <summary>The sound.</summary>
     public AudioClip? clip;

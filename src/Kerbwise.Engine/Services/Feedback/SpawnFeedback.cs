@@ -8,7 +8,7 @@ namespace Kerbwise.Engine.Services.Feedback;
 /// <see cref="spawnPoint"/> or the player), optionally under a parent and for a limited time.
 /// </summary>
 [Serializable]
-public sealed class SpawnFeedback : Feedback
+public sealed class SpawnFeedback : FeedbackEffect
 {
     /// <summary>What to copy.</summary>
     public GameObject? template;

@@ -9,7 +9,7 @@ namespace Kerbwise.Engine.Services.Feedback;
 /// again while it runs starts over from that same rest pose, so repeated hits never make it drift.
 /// </summary>
 [Serializable]
-public sealed class TransformFeedback : Feedback
+public sealed class TransformFeedback : FeedbackEffect
 {
     /// <summary>The transform to move.</summary>
     public Transform? target;

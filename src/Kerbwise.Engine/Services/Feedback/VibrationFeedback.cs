@@ -5,7 +5,7 @@ namespace Kerbwise.Engine.Services.Feedback;
 
 /// <summary>A vibration through the haptics service, which drops it while the player has vibration off.</summary>
 [Serializable]
-public sealed class VibrationFeedback : Feedback
+public sealed class VibrationFeedback : FeedbackEffect
 {
     /// <summary>Strength 0..1 at intensity 1.</summary>
     public float amplitude = 0.5f;

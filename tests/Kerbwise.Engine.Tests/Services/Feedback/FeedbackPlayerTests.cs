@@ -16,7 +16,7 @@ public sealed class FeedbackPlayerTests : IDisposable
 
     /// <summary>Writes its label to a shared record when played or stopped.</summary>
     [Serializable]
-    private sealed class RecordingFeedback(List<string> record) : Kerbwise.Engine.Services.Feedback.Feedback
+    private sealed class RecordingFeedback(List<string> record) : FeedbackEffect
     {
         protected override void Play(FeedbackPlayer player, Vector3? position, float intensity) =>
             record.Add($"play {label} {intensity:0.##}");
@@ -24,7 +24,7 @@ public sealed class FeedbackPlayerTests : IDisposable
         protected override void Stop(FeedbackPlayer player) => record.Add($"stop {label}");
     }
 
-    private static FeedbackPlayer Player(params Kerbwise.Engine.Services.Feedback.Feedback[] feedbacks)
+    private static FeedbackPlayer Player(params FeedbackEffect[] feedbacks)
     {
         var player = new GameObject("feedback").AddComponent<FeedbackPlayer>();
         foreach (var f in feedbacks)

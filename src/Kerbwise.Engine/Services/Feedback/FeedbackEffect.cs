@@ -8,7 +8,7 @@ namespace Kerbwise.Engine.Services.Feedback;
 /// spawned object or a vibration. Each copy of a player object gets its own feedbacks, pointing into the copy.
 /// </summary>
 [Serializable]
-public abstract class Feedback
+public abstract class FeedbackEffect
 {
     /// <summary>A name to tell feedbacks apart when reading a configuration.</summary>
     public string label = string.Empty;
