@@ -1,4 +1,5 @@
 using Kerbwise.Content.Scenes;
+using Kerbwise.Content.Scenes.Sandbox;
 using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Engine.Core;
 
@@ -27,6 +28,7 @@ public static class GameBuildList
         Pending(SceneNames.DriftingOptimized),
         Pending(SceneNames.SlideParking),
         new(SceneNames.TestLevel, TestLevelScene.Build),
+        new(SandboxScene.Name, SandboxScene.Build),
     ];
 
     /// <summary>Scenes whose builders only name themselves and lead back to the menu.</summary>
