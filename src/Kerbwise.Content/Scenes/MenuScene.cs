@@ -17,6 +17,8 @@ public static class MenuScene
         UiBuilder.CreateText(canvas.transform, "Title", Title, new Vector2(0f, 150f), new Vector2(900f, 120f), 72);
         UiBuilder.CreateText(canvas.transform, "Subtitle", "Driving lessons in the city", new Vector2(0f, 70f), new Vector2(900f, 40f), 28);
         UiBuilder.CreateButton(canvas.transform, "TestLevelButton", "Test level", new Vector2(0f, -60f), new Vector2(320f, 72f), PlayTestLevel);
+        UiBuilder.CreateButton(canvas.transform, "SandboxButton", "Sandbox", new Vector2(0f, -150f), new Vector2(320f, 56f),
+            () => SceneManager.LoadScene(Sandbox.SandboxScene.Name));
     }
 
     /// <summary>Enters the test level as a career level: the free-roam and online flags are cleared.</summary>

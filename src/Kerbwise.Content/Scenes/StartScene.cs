@@ -3,6 +3,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Tweening;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Ads;
 using Kerbwise.Game.Menu;
 
 namespace Kerbwise.Content.Scenes;
@@ -33,6 +34,10 @@ public static class StartScene
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;
         UiBuilder.CreateText(canvas.transform, "Loading", "Loading...", new Vector2(0f, -160f), new Vector2(400f, 32f), 22);
+
+        // The run-long advert and analytics managers start here and keep themselves across loads.
+        RunManagers.Ensure();
+        _ = new GameObject("UmpManagerz").AddComponent<UmpManagerz>();
 
         var loader = new GameObject("MainMenuLoader").AddComponent<MainMenuLoader>();
         loader.StartingHighEnd = NextBuildIndex;
