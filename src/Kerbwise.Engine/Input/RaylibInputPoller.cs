@@ -13,6 +13,8 @@ internal sealed class RaylibInputPoller(InputState state)
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
 
+    private readonly List<KeyboardKey> pressedThisFrame = [];
+
     private static readonly (GamepadButton Button, RlButton Raylib)[] Buttons =
     [
         (GamepadButton.South, RlButton.RightFaceDown),
@@ -35,8 +37,20 @@ internal sealed class RaylibInputPoller(InputState state)
     public void Poll()
     {
         state.FeedFocus(Raylib.IsWindowFocused());
+
+        // Raylib queues every press, so a key tapped and let go within one frame still counts.
+        pressedThisFrame.Clear();
+        int queued;
+        while ((queued = Raylib.GetKeyPressed()) != 0)
+            pressedThisFrame.Add((KeyboardKey)queued);
+
         foreach (var (key, rl) in Keys)
-            state.FeedKey(key, Raylib.IsKeyDown(rl));
+        {
+            bool down = Raylib.IsKeyDown(rl);
+            if (!down && pressedThisFrame.Contains(rl))
+                state.FeedKey(key, true);
+            state.FeedKey(key, down);
+        }
 
         int c;
         while ((c = Raylib.GetCharPressed()) != 0)
@@ -45,9 +59,13 @@ internal sealed class RaylibInputPoller(InputState state)
                 state.FeedCharacter(ch);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        int backspaces = pressedThisFrame.Count(k => k == KeyboardKey.Backspace);
+        if (backspaces == 0 && Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            backspaces = 1;
+        for (int i = 0; i < backspaces; i++)
             state.FeedCharacter('\b');
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        int enters = pressedThisFrame.Count(k => k is KeyboardKey.Enter or KeyboardKey.KpEnter);
+        for (int i = 0; i < enters; i++)
             state.FeedCharacter('\n');
 
         state.FeedMousePosition(Raylib.GetMousePosition());
