@@ -254,6 +254,26 @@ public class PhysicsSystemTests
     }
 
     [Fact]
+    public void AStaticColliderFollowsItsMovingParentAndItsOwnLayer()
+    {
+        using var s = new PhysicsScene();
+        var frame = new GameObject("frame");
+        var bar = s.Box("bar", new Vector3(0, 1, 5));
+        bar.transform.SetParent(frame.transform);
+        s.Steps(1);
+
+        frame.transform.position = new Vector3(0, 0, 3);
+        s.Steps(1);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit), "the bar moved with its parent");
+        Assert.Equal(7.5f, hit.distance, 3);
+
+        bar.layer = 9;
+        s.Steps(1);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, 1 << 0), "the bar left the default layer");
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, 1 << 9));
+    }
+
+    [Fact]
     public void ChangingAnObjectsLayerTakesEffectAtTheNextStep()
     {
         using var s = new PhysicsScene();
