@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Services;
+using Kerbwise.Engine.Services.Adverts;
+using Kerbwise.Engine.Services.Analytics;
 using Kerbwise.Engine.Services.Device;
 using Kerbwise.Engine.Services.Storage;
 
@@ -24,8 +26,33 @@ public static class GameLauncher
         }
 
         var store = SqliteKeyValueStore.OpenInFolder(dataFolder);
+        return options.Headless
+            ? RunHeadless(options, buildList, store, dataFolder)
+            : RunWindow(options, buildList, store, dataFolder);
+    }
+
+    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, IKeyValueStore store, string dataFolder)
+    {
+        using var host = new WindowHost(buildList, new WindowHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Store = store,
+            LoadFirstScene = options.Scene is null,
+        });
+        RegisterServices(host.Context, options, dataFolder);
+        if (options.Scene is not null)
+            SceneManager.LoadScene(options.Scene);
+        return host.Run();
+    }
+
+    private static int RunHeadless(AppOptions options, IReadOnlyList<SceneDefinition> buildList, IKeyValueStore store, string dataFolder)
+    {
         using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null, Store = store });
-        RegisterServices(host.Context, options);
+        RegisterServices(host.Context, options, dataFolder);
         if (options.Scene is not null)
             SceneManager.LoadScene(options.Scene);
 
@@ -46,8 +73,11 @@ public static class GameLauncher
         }
     }
 
-    private static void RegisterServices(EngineContext context, AppOptions options)
+    private static void RegisterServices(EngineContext context, AppOptions options, string dataFolder)
     {
         context.Services.Register<IDeviceInfo>(new DesktopDevice(options.MemoryMb));
+        context.Services.Register<IAnalyticsService>(new AnalyticsEventLog(dataFolder));
+        var adverts = HouseAdvertService.Install(context, new AdvertSettings { HouseText = "Kerbwise garage: new vehicles, paint and rims to earn with your coins." });
+        HouseAdvertPresenter.Create(adverts);
     }
 }

@@ -1,4 +1,6 @@
 using Kerbwise.Content.Scenes;
+using Kerbwise.Content.Scenes.Sandbox;
+using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Engine.Core;
 
 namespace Kerbwise.Content;
@@ -10,5 +12,32 @@ public static class GameBuildList
     public static IReadOnlyList<SceneDefinition> Create() =>
     [
         new(StartScene.Name, StartScene.Build),
+        new(SceneNames.MainMenu, MenuScene.Build),
+        Pending(SceneNames.MenuLoader),
+        Pending(SceneNames.Intro),
+        Pending(SceneNames.CareerCity),
+        Pending(SceneNames.CityTraffic),
+        Pending(SceneNames.OtdMode),
+        Pending(SceneNames.ParkingPuzzle),
+        Pending(SceneNames.Cutscenes),
+        Pending(SceneNames.Parking),
+        Pending(SceneNames.Stunts),
+        Pending(SceneNames.Drifting),
+        Pending(SceneNames.Racing),
+        Pending(SceneNames.ParkingOptimized),
+        Pending(SceneNames.DriftingOptimized),
+        Pending(SceneNames.SlideParking),
+        new(SceneNames.TestLevel, TestLevelScene.Build),
+        new(SandboxScene.Name, SandboxScene.Build),
     ];
+
+    /// <summary>Scenes whose builders only name themselves and lead back to the menu.</summary>
+    public static readonly IReadOnlySet<string> PendingScenes = new HashSet<string>(StringComparer.Ordinal)
+    {
+        SceneNames.MenuLoader, SceneNames.Intro, SceneNames.CareerCity, SceneNames.CityTraffic, SceneNames.OtdMode,
+        SceneNames.ParkingPuzzle, SceneNames.Cutscenes, SceneNames.Parking, SceneNames.Stunts, SceneNames.Drifting,
+        SceneNames.Racing, SceneNames.ParkingOptimized, SceneNames.DriftingOptimized, SceneNames.SlideParking,
+    };
+
+    private static SceneDefinition Pending(string name) => new(name, PendingScene.Builder(name));
 }

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.UI;
+using Kerbwise.Game.Level;
+using Color = Kerbwise.Engine.Rendering.Color;
+
+namespace Kerbwise.Content.Scenes.TestLevel;
+
+public static partial class TestLevelScene
+{
+    private static readonly Color StarOn = new(1f, 0.8f, 0.1f);
+
+    private static readonly Vector2 ButtonSize = new(220f, 56f);
+
+    internal sealed record Hud(Canvas canvas, GameObject barParent);
+
+    private static Hud BuildHud(GameController controller)
+    {
+        var canvas = UiBuilder.CreateCanvas("Hud", sortingOrder: 0);
+        UiBuilder.CreateButton(canvas.transform, "PauseButton", "Pause", new Vector2(560f, 310f), new Vector2(120f, 56f), controller.GamePause);
+
+        // The reward bar: red half (0) and green half (1), as the rule judge and the stars expect.
+        var barParent = UiBuilder.CreateRect(canvas.transform, "RewardBar", new Vector2(0f, 320f), new Vector2(420f, 28f)).gameObject;
+        var red = UiBuilder.CreateSlider(barParent.transform, "RedBar", new Vector2(-105f, 0f), new Vector2(200f, 24f), 0f, 1f, 0f);
+        var green = UiBuilder.CreateSlider(barParent.transform, "GreenBar", new Vector2(105f, 0f), new Vector2(200f, 24f), 0f, 1f, BarStart);
+        red.interactable = false;
+        green.interactable = false;
+        var bar = barParent.AddComponent<RewardBar>();
+        bar.sliders[0] = red;
+        bar.sliders[1] = green;
+        controller._Instance_TrafficRules = bar;
+
+        controller.levelClearParkingGO = UiBuilder.CreateRect(canvas.transform, "GoalHold", new Vector2(0f, 120f), new Vector2(120f, 120f)).gameObject;
+        UiBuilder.CreateImage(controller.levelClearParkingGO.transform, "HoldBack", Vector2.Zero, new Vector2(120f, 120f), new Color(0f, 0f, 0f, 0.5f));
+        var fill = UiBuilder.CreateImage(controller.levelClearParkingGO.transform, "HoldFill", Vector2.Zero, new Vector2(110f, 110f), new Color(0.2f, 0.85f, 0.3f));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Radial360;
+        fill.fillAmount = 0f;
+        controller.levelClearFill = fill;
+        UiBuilder.CreateText(controller.levelClearParkingGO.transform, "HoldText", "Hold", Vector2.Zero, new Vector2(110f, 40f), 22);
+        controller.levelClearParkingGO.SetActive(false);
+
+        var cruise = UiBuilder.CreateButton(canvas.transform, "CruiseButton", "Cruise", new Vector2(540f, -300f), new Vector2(140f, 56f), controller.CruiseControls);
+        var on = UiBuilder.CreateImage(cruise.transform, "CruiseOn", new Vector2(0f, 34f), new Vector2(120f, 8f), new Color(0.2f, 0.9f, 0.3f));
+        on.transform.SetSiblingIndex(0);
+        on.gameObject.SetActive(false);
+        controller.CruiseControlBtn = cruise.gameObject;
+        cruise.gameObject.SetActive(false);
+
+        UiBuilder.CreateText(canvas.transform, "DriveHint", "W/S or arrows: drive   A/D: steer   Hold still inside the green goal", new Vector2(0f, 305f), new Vector2(760f, 30f), 18);
+        return new Hud(canvas, barParent);
+    }
+
+    private static void BuildPanels(GameController controller, Hud hud)
+    {
+        var panels = UiBuilder.CreateCanvas("Panels", sortingOrder: 10);
+        controller.panelPause = PausePanel(panels, controller);
+        controller.panelFinish = ResultPanel(panels, controller);
+        controller.panelFailed = FailurePanel(panels, controller);
+        controller.panelLoading = LoadingPanel(controller);
+    }
+
+    private static GameObject Panel(Canvas canvas, string name, string title)
+    {
+        var panel = UiBuilder.CreateImage(canvas.transform, name, Vector2.Zero, new Vector2(760f, 560f), UiBuilder.PanelColor).gameObject;
+        UiBuilder.CreateText(panel.transform, "Title", title, new Vector2(0f, 230f), new Vector2(700f, 60f), 40);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject PausePanel(Canvas canvas, GameController controller)
+    {
+        var panel = Panel(canvas, "PanelPause", "PAUSED");
+        UiBuilder.CreateButton(panel.transform, "ResumeButton", "Resume", new Vector2(0f, 80f), ButtonSize, controller.ResumeGame);
+        UiBuilder.CreateButton(panel.transform, "RestartButton", "Restart", new Vector2(0f, 10f), ButtonSize, controller.Restart);
+        UiBuilder.CreateButton(panel.transform, "MenuButton", "Menu", new Vector2(0f, -60f), ButtonSize, controller.GoToMenu);
+        // The test level has no mode that fails on its own; giving up shows the failure panel.
+        UiBuilder.CreateButton(panel.transform, "GiveUpButton", "Give up", new Vector2(0f, -130f), ButtonSize, () =>
+        {
+            controller.ResumeGame();
+            controller.LevelFailed();
+        });
+        return panel;
+    }
+
+    private static GameObject ResultPanel(Canvas canvas, GameController controller)
+    {
+        var panel = Panel(canvas, "PanelFinish", "LEVEL COMPLETE");
+        controller.star1 = Star(panel, "Star1", -110f, 150f);
+        controller.star2 = Star(panel, "Star2", 0f, 170f);
+        controller.star3 = Star(panel, "Star3", 110f, 150f);
+        controller._text_coins = UiBuilder.CreateText(panel.transform, "TotalCoins", "Total Coins: ", new Vector2(0f, 90f), new Vector2(600f, 36f), 26);
+
+        var result = panel.AddComponent<LevelCompleteUIManager>();
+        result.gameController = controller;
+        result.star1 = controller.star1;
+        result.star2 = controller.star2;
+        result.star3 = controller.star3;
+        result.rulesEvent = DataAssets.GetOrCreate("Channel.rulesEvent", () => new Game.Events.GameEventVRules("rulesEvent"));
+        result.Event = result.rulesEvent;
+        result.coinsText = UiBuilder.CreateText(panel.transform, "LevelReward", "Level Reward : 0", new Vector2(0f, 50f), new Vector2(600f, 36f), 26);
+        result.rulesUILocation = UiBuilder.CreateRect(panel.transform, "Rules", new Vector2(0f, -20f), new Vector2(600f, 90f)).transform;
+        controller.levelCompleteUIManager = result;
+
+        var paid = UiBuilder.CreateImage(canvas.transform, "RewardPaidPanel", Vector2.Zero, new Vector2(520f, 260f), new Color(0.1f, 0.3f, 0.15f, 0.97f)).gameObject;
+        UiBuilder.CreateText(paid.transform, "Title", "Video watched: double reward!", new Vector2(0f, 60f), new Vector2(480f, 50f), 28);
+        UiBuilder.CreateButton(paid.transform, "CollectButton", "Collect", new Vector2(0f, -50f), ButtonSize, result.CloseRewardedAdCompletePanel);
+        paid.SetActive(false);
+        result.RewardedAdCompletePanel = paid;
+
+        var doubling = panel.AddComponent<RewardResponseCoinsAddSimple>();
+        doubling.levelCompleteUIManager = result;
+        UiBuilder.CreateButton(panel.transform, "DoubleButton", "Double reward (video)", new Vector2(0f, -110f), new Vector2(300f, 56f), doubling.CallRewardedAd);
+        UiBuilder.CreateButton(panel.transform, "NextButton", "Next level", new Vector2(-240f, -200f), ButtonSize, controller.GoToNextLevel);
+        UiBuilder.CreateButton(panel.transform, "RestartButton", "Restart", new Vector2(0f, -200f), ButtonSize, controller.Restart);
+        UiBuilder.CreateButton(panel.transform, "MenuButton", "Menu", new Vector2(240f, -200f), ButtonSize, controller.GoToMenu);
+        return panel;
+    }
+
+    private static GameObject Star(GameObject panel, string name, float x, float y)
+    {
+        var star = UiBuilder.CreateImage(panel.transform, name, new Vector2(x, y), new Vector2(70f, 70f), StarOn).gameObject;
+        star.SetActive(false);
+        return star;
+    }
+
+    private static GameObject FailurePanel(Canvas canvas, GameController controller)
+    {
+        var panel = Panel(canvas, "PanelFailed", "LEVEL FAILED");
+        var skip = panel.AddComponent<LevelSkipRewardResponse>();
+        skip.controller = controller;
+        UiBuilder.CreateButton(panel.transform, "SkipButton", "Skip level (video)", new Vector2(0f, 80f), new Vector2(300f, 56f), skip.CallRewardedAd);
+        UiBuilder.CreateButton(panel.transform, "RestartButton", "Restart", new Vector2(0f, 10f), ButtonSize, controller.Restart);
+        UiBuilder.CreateButton(panel.transform, "MenuButton", "Menu", new Vector2(0f, -60f), ButtonSize, controller.GoToMenu);
+        return panel;
+    }
+
+    private static GameObject LoadingPanel(GameController controller)
+    {
+        var top = UiBuilder.CreateCanvas("TopLoadingCanvas", sortingOrder: 100);
+        controller.topLoadingCanvas = top;
+        var panel = UiBuilder.CreateImage(top.transform, "PanelLoading", Vector2.Zero, new Vector2(1280f, 720f), new Color(0.05f, 0.06f, 0.08f, 1f)).gameObject;
+        panel.GetComponent<Image>()!.rectTransform.Stretch();
+        UiBuilder.CreateText(panel.transform, "Loading", "Loading...", new Vector2(0f, 60f), new Vector2(600f, 60f), 40);
+        var refs = panel.AddComponent<LoadingScreenRefs>();
+        refs.objectives = UiBuilder.CreateRect(panel.transform, "Objectives", new Vector2(0f, -40f), new Vector2(900f, 120f)).gameObject;
+        var objective = refs.objectives.AddComponent<ObjectiveScript>();
+        objective.nextLevelInstructions = UiBuilder.CreateText(refs.objectives.transform, "NextObjective", "", Vector2.Zero, new Vector2(900f, 60f), 26);
+        controller.objectiveScript = objective;
+        controller.loadingInstruction = refs.objectives;
+        panel.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Kerbwise.Engine.Rendering.Backend;
+
+/// <summary>
+/// Meshes on the graphics card, uploaded on first draw and again when a mesh changes. Meshes over the
+/// 16-bit index limit are split. Entries unused for a while are freed (batches replace their meshes).
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private const int MaxChunkVertices = 65000;
+    private const int EvictAfterFrames = 1800; // Half a minute unused: long enough not to re-upload a batch the camera turned away from.
+    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> evict = [];
+    private int frame;
+
+    public IReadOnlyList<RlMesh> Get(Mesh mesh)
+    {
+        if (entries.TryGetValue(mesh, out var e) && e.Version == mesh.version)
+        {
+            e.LastUsed = frame;
+            return e.Parts;
+        }
+
+        if (e != null)
+            Unload(e);
+        e = new Entry(Upload(mesh), mesh.version) { LastUsed = frame };
+        entries[mesh] = e;
+        return e.Parts;
+    }
+
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0)
+            return;
+        evict.Clear();
+        foreach (var (mesh, e) in entries)
+        {
+            if (frame - e.LastUsed > EvictAfterFrames)
+                evict.Add(mesh);
+        }
+
+        foreach (var m in evict)
+        {
+            Unload(entries[m]);
+            entries.Remove(m);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values)
+            Unload(e);
+        entries.Clear();
+    }
+
+    private static void Unload(Entry e)
+    {
+        foreach (var p in e.Parts)
+            Raylib.UnloadMesh(p);
+    }
+
+    private static List<RlMesh> Upload(Mesh mesh)
+    {
+        var parts = new List<RlMesh>();
+        var tris = mesh.triangles;
+        if (mesh.vertexCount <= MaxChunkVertices)
+        {
+            parts.Add(UploadPart(mesh, Enumerable.Range(0, mesh.vertexCount).ToArray(), tris));
+            return parts;
+        }
+
+        // Split by triangles, remapping vertices so each part stays under the index limit.
+        var map = new Dictionary<int, int>();
+        var order = new List<int>();
+        var local = new List<int>();
+        for (var i = 0; i < tris.Length; i += 3)
+        {
+            if (order.Count + 3 > MaxChunkVertices)
+            {
+                parts.Add(UploadPart(mesh, [.. order], [.. local]));
+                map.Clear();
+                order.Clear();
+                local.Clear();
+            }
+
+            for (var k = 0; k < 3; k++)
+            {
+                var v = tris[i + k];
+                if (!map.TryGetValue(v, out var li))
+                {
+                    li = order.Count;
+                    map[v] = li;
+                    order.Add(v);
+                }
+
+                local.Add(li);
+            }
+        }
+
+        if (local.Count > 0)
+            parts.Add(UploadPart(mesh, [.. order], [.. local]));
+        return parts;
+    }
+
+    private static unsafe RlMesh UploadPart(Mesh mesh, int[] vertexIndices, int[] triangles)
+    {
+        var src = mesh.vertices;
+        var normals = mesh.normals;
+        var uvs = mesh.uv;
+        var colors = mesh.colors;
+        var rl = new RlMesh(vertexIndices.Length, triangles.Length / 3);
+        rl.AllocVertices();
+        rl.AllocNormals();
+        rl.AllocTexCoords();
+        rl.AllocColors();
+        rl.AllocIndices();
+        var pv = rl.VerticesAs<Vector3>();
+        var pn = rl.NormalsAs<Vector3>();
+        var pt = rl.TexCoordsAs<Vector2>();
+        var pc = rl.ColorsAs<RlColor>();
+        var pi = rl.IndicesAs<ushort>();
+        for (var i = 0; i < vertexIndices.Length; i++)
+        {
+            var v = vertexIndices[i];
+            pv[i] = src[v];
+            pn[i] = v < normals.Length ? normals[v] : Vector3.UnitY;
+            pt[i] = v < uvs.Length ? uvs[v] : Vector2.Zero;
+            var (r, g, b, a) = v < colors.Length ? colors[v].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+            pc[i] = new RlColor(r, g, b, a);
+        }
+
+        for (var i = 0; i < triangles.Length; i++)
+            pi[i] = (ushort)triangles[i];
+        Raylib.UploadMesh(ref rl, false);
+        return rl;
+    }
+
+    private sealed class Entry(List<RlMesh> parts, int version)
+    {
+        public List<RlMesh> Parts { get; } = parts;
+
+        public int Version { get; } = version;
+
+        public int LastUsed { get; set; }
+    }
+}

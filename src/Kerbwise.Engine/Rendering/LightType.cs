@@ -1,0 +1,11 @@
+namespace Kerbwise.Engine.Rendering;
+
+/// <summary>Kinds of light.</summary>
+public enum LightType
+{
+    /// <summary>Parallel light from far away (the sun), along the light's forward.</summary>
+    Directional,
+
+    /// <summary>Light from a point, fading to nothing at its range.</summary>
+    Point,
+}

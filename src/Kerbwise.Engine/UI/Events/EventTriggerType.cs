@@ -1,0 +1,15 @@
+namespace Kerbwise.Engine.UI.Events;
+
+/// <summary>The pointer events an <see cref="EventTrigger"/> can forward.</summary>
+public enum EventTriggerType
+{
+    PointerEnter,
+    PointerExit,
+    PointerDown,
+    PointerUp,
+    PointerClick,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Scroll,
+}

@@ -1,0 +1,4 @@
+namespace Kerbwise.Game.Events;
+
+/// <summary>A shared bool value asset.</summary>
+public class BoolValue : ValueAsset<bool>;

@@ -1,0 +1,4 @@
+namespace Kerbwise.Game.Events;
+
+/// <summary>A shared float value asset.</summary>
+public class FloatValue : ValueAsset<float>;

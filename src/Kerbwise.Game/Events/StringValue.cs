@@ -1,0 +1,4 @@
+namespace Kerbwise.Game.Events;
+
+/// <summary>A shared string value asset.</summary>
+public class StringValue : ValueAsset<string>;

@@ -1,0 +1,53 @@
+using System.Globalization;
+using Kerbwise.Engine.Services.Storage;
+
+namespace Kerbwise.Game.Progress;
+
+/// <summary>
+/// Names, keys and types of every saved value. Stateless over the store: each call reads or writes
+/// at once and nothing is cached, so the store is always the truth.
+/// </summary>
+public static partial class PlayerPrefsManager
+{
+    /// <summary>The number of vehicle slots (0 to 25).</summary>
+    public const int VehicleCount = 26;
+
+    /// <summary>Coins a fresh installation starts with.</summary>
+    public const int FirstStartCoins = 5000;
+
+    /// <summary>Levels cleared since the last review prompt, for this run only; the level controller advances and wraps it.</summary>
+    public static int lvlClearedForReview
+    {
+        get => RunState.lvlClearedForReview;
+        set => RunState.lvlClearedForReview = value;
+    }
+
+    // Kept per run, not per process, so that runs side by side (tests) do not share it.
+    private static State RunState => Kerbwise.Engine.Core.DataAssets.GetOrCreate("PlayerPrefsManager.State", () => new State());
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static bool IsSet(string key) => PlayerPrefs.GetInt(key) == 1;
+
+    private static void SetFlag(string key, bool v) => PlayerPrefs.SetInt(key, v ? 1 : 0);
+
+    /// <summary>Writes <paramref name="v"/> as 1 or 0 under any key.</summary>
+    public static void SetBool(string key, bool v) => SetFlag(key, v);
+
+    /// <summary>True only when the value under <paramref name="key"/> is exactly 1.</summary>
+    public static bool GetBool(string key) => IsSet(key);
+
+    /// <summary>Chapter of a career level: five levels a chapter, every level from 15 in chapter 3.</summary>
+    public static int ChapterOfLevel(int levelNo) => levelNo switch
+    {
+        <= 4 => 0,
+        <= 9 => 1,
+        <= 14 => 2,
+        _ => 3,
+    };
+
+    private sealed class State
+    {
+        public int lvlClearedForReview;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Physics;
+using Kerbwise.Game.Level;
+
+namespace Kerbwise.Game.Rules;
+
+/// <summary>A speed-limit sign volume: once passed, its limit is the one the level's speed warner uses.</summary>
+public sealed class SpecificSpeed_Alarming : Behaviour, ISpeedLimitSign
+{
+    // Per thread, as the engine context is: each host runs its own game.
+    [ThreadStatic]
+    public static SpecificSpeed_Alarming? _instance;
+
+    public int speedLimitWarn { get; set; }
+
+    public GameController? gameController;
+
+    protected override void OnEnable() => MakeCurrent();
+
+    protected override void Start() => gameController ??= FindObjectOfType<GameController>();
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.gameObject.CompareTag("Player"))
+            return;
+        MakeCurrent();
+        if (gameController != null && gameController.warningSpeed != null)
+            gameController.warningSpeed.text = speedLimitWarn.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void MakeCurrent()
+    {
+        _instance = this;
+        SpeedLimitWarning.current = this;
+    }
+}

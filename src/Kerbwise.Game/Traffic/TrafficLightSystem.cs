@@ -1,0 +1,122 @@
+using System.Collections;
+using Kerbwise.Engine.Core;
+
+namespace Kerbwise.Game.Traffic;
+
+/// <summary>
+/// One signal head group: cycles its lamps green → yellow → red → green and exposes the colour as
+/// three flags, the only thing the rest of the game reads.
+/// </summary>
+public sealed class TrafficLightSystem : Behaviour
+{
+    public GameObject[] Red = [];
+    public GameObject[] Green = [];
+    public GameObject[] Yellow = [];
+    public int redLightTime = 20;
+    public int yellowLightTime = 4;
+    public int greenLightTime = 20;
+    public bool redLightBool;
+    public bool yellowLightBool;
+    public bool greenLightBool;
+
+    /// <summary>Starting phase of the ring: 0 green, 1 yellow, 2 red.</summary>
+    public int randNum;
+
+    /// <summary>A group driven by a junction runs no cycle of its own.</summary>
+    public bool controlledByNetwork;
+
+    /// <summary>Stop marker for AI cars, shown while red or yellow.</summary>
+    public GameObject? forNewTrafficTrigger;
+
+    protected override void OnEnable()
+    {
+        if (controlledByNetwork)
+            return;
+        randNum = Random.Range(0, 3);
+        redLightBool = false;
+        yellowLightBool = false;
+        greenLightBool = false;
+        StartCoroutine(waitingTime());
+    }
+
+    public void RedLight()
+    {
+        SetAll(Red, true);
+        SetAll(Yellow, false);
+        SetAll(Green, false);
+        greenLightBool = false;
+        redLightBool = true;
+        yellowLightBool = false;
+        if (forNewTrafficTrigger != null)
+            forNewTrafficTrigger.SetActive(true);
+    }
+
+    public void OrangeLight()
+    {
+        SetAll(Red, false);
+        SetAll(Yellow, true);
+        SetAll(Green, false);
+        yellowLightBool = true;
+        redLightBool = false;
+        greenLightBool = false;
+        if (forNewTrafficTrigger != null)
+            forNewTrafficTrigger.SetActive(true);
+    }
+
+    public void GreenLight()
+    {
+        SetAll(Red, false);
+        SetAll(Yellow, false);
+        SetAll(Green, true);
+        greenLightBool = true;
+        redLightBool = false;
+        yellowLightBool = false;
+        if (forNewTrafficTrigger != null)
+            forNewTrafficTrigger.SetActive(false);
+    }
+
+    /// <summary>The group's own cycle: the one ring entered at the phase <see cref="randNum"/> names.</summary>
+    public IEnumerator waitingTime()
+    {
+        SetAll(Yellow, false);
+        while (true)
+        {
+            switch (randNum)
+            {
+                case 0:
+                    GreenLight();
+                    yield return new WaitForSeconds(greenLightTime);
+                    OrangeLight();
+                    yield return new WaitForSeconds(yellowLightTime);
+                    RedLight();
+                    yield return new WaitForSeconds(redLightTime);
+                    break;
+                case 1:
+                    OrangeLight();
+                    yield return new WaitForSeconds(yellowLightTime);
+                    RedLight();
+                    yield return new WaitForSeconds(redLightTime);
+                    GreenLight();
+                    yield return new WaitForSeconds(greenLightTime);
+                    break;
+                default:
+                    RedLight();
+                    yield return new WaitForSeconds(redLightTime);
+                    GreenLight();
+                    yield return new WaitForSeconds(greenLightTime);
+                    OrangeLight();
+                    yield return new WaitForSeconds(yellowLightTime);
+                    break;
+            }
+        }
+    }
+
+    private static void SetAll(GameObject[] lamps, bool on)
+    {
+        foreach (var lamp in lamps)
+        {
+            if (lamp != null)
+                lamp.SetActive(on);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Vehicles;
+
+namespace Kerbwise.Game.Vehicle;
+
+/// <summary>The rules' view of the vehicle physics controller on the same object (and its dashboard, if any).</summary>
+public sealed class VehiclePhysicsLink : Behaviour, IDrivenVehicle
+{
+    [NonSerialized]
+    private VehicleController? controller;
+
+    [NonSerialized]
+    private VehicleDashboard? dashboard;
+
+    private VehicleController? Controller => controller != null ? controller : controller = GetComponent<VehicleController>();
+
+    public float speed => Controller?.speed ?? 0f;
+
+    public float dashboardSpeed
+    {
+        get
+        {
+            dashboard ??= GetComponentInChildren<VehicleDashboard>(includeInactive: true) ?? FindObjectOfType<VehicleDashboard>();
+            return dashboard != null && dashboard.vehicle == Controller ? dashboard.KMH : speed;
+        }
+    }
+
+    public int direction => Controller?.direction ?? 1;
+
+    public bool engineRunning
+    {
+        get => Controller?.engineRunning ?? false;
+        set
+        {
+            if (Controller != null)
+                Controller.engineRunning = value;
+        }
+    }
+}

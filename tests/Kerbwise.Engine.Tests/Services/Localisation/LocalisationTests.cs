@@ -1,0 +1,69 @@
+using Kerbwise.Engine.Services.Localisation;
+
+namespace Kerbwise.Engine.Tests.Services.Localisation;
+
+public sealed class LocalisationTests
+{
+    private static readonly LanguageTable English = new("English", new Dictionary<string, string> { ["SEAT BELT"] = "SEAT BELT", ["ENGINE START"] = "ENGINE START" });
+    private static readonly LanguageTable French = new("French", new Dictionary<string, string> { ["SEAT BELT"] = "CEINTURE" });
+
+    [Fact]
+    public void TheFirstTableIsCurrentAndLookupsFollowTheChosenLanguage()
+    {
+        var service = new TableLocalisation([English, French]);
+        Assert.Equal("English", service.CurrentLanguage);
+        Assert.Equal("SEAT BELT", service.Translate("SEAT BELT"));
+
+        service.CurrentLanguage = "French";
+        Assert.Equal("CEINTURE", service.Translate("SEAT BELT"));
+        Assert.Null(service.Translate("ENGINE START"));
+        Assert.Equal(["English", "French"], service.Languages);
+    }
+
+    [Fact]
+    public void ALanguageWithoutATableFindsNothing()
+    {
+        var service = new TableLocalisation([English]) { CurrentLanguage = "Klingon" };
+        Assert.Null(service.Translate("SEAT BELT"));
+    }
+
+    [Fact]
+    public void KeysAreMatchedExactly()
+    {
+        var service = new TableLocalisation([English]);
+        Assert.Null(service.Translate("Seat Belt"));
+    }
+
+    [Fact]
+    public void TheStaticLookupFindsNothingWithoutAService()
+    {
+        using var host = new Hosting.HeadlessHost();
+        Assert.Null(Engine.Services.Localisation.Localisation.Translate("SEAT BELT"));
+        host.Context.Services.Register<ILocalisation>(new TableLocalisation([English]));
+        Assert.Equal("SEAT BELT", Engine.Services.Localisation.Localisation.Translate("SEAT BELT"));
+    }
+
+    [Fact]
+    public void AFileIsReadWithItsPhrases()
+    {
+        var table = LanguageTable.Parse("""{ "language": "German", "phrases": { "SEAT BELT": "SICHERHEITSGURT" } }""", "German.json");
+        Assert.Equal("German", table.Language);
+        Assert.Equal("SICHERHEITSGURT", table.Find("SEAT BELT"));
+    }
+
+    [Theory]
+    [InlineData("not json", "(file)")]
+    [InlineData("[]", "(file)")]
+    [InlineData("""{ "phrases": {} }""", "language")]
+    [InlineData("""{ "language": "", "phrases": {} }""", "language")]
+    [InlineData("""{ "language": "X" }""", "phrases")]
+    [InlineData("""{ "language": "X", "phrases": { "A": 3 } }""", "phrases.A")]
+    [InlineData("""{ "language": "X", "phrases": { "A": "a", "A": "b" } }""", "phrases.A")]
+    public void AMalformedFileNamesTheFileAndTheField(string json, string field)
+    {
+        var e = Assert.Throws<LanguageFileException>(() => LanguageTable.Parse(json, "Bad.json"));
+        Assert.Equal("Bad.json", e.FileName);
+        Assert.Equal(field, e.Field);
+        Assert.Contains("Bad.json", e.Message, StringComparison.Ordinal);
+    }
+}
