@@ -151,6 +151,34 @@ public class VehicleControlsTests
     }
 
     [Fact]
+    public void TheKeyboardBindingsDriveAndShiftThePlayersCar()
+    {
+        using var s = new VehicleScene(gearboxMode: 0);
+        s.Road();
+        var car = s.SpawnCar(Vector3.Zero);
+        PlayerVehicleRegistry.RegisterPlayerVehicle(car, canControl: true, engineRunning: true);
+        var bindings = new GameObject("keys").AddComponent<VehicleBindingsInput>();
+        bindings.gearUpButton = Kerbwise.Engine.Input.InputActions.CameraView;
+        var keys = new Kerbwise.Engine.Input.InputSimulator();
+        s.Seconds(1f);
+
+        keys.KeyDown(Kerbwise.Engine.Input.KeyCode.W).KeyDown(Kerbwise.Engine.Input.KeyCode.D);
+        s.Seconds(2f);
+        Assert.True(car.speed > 20f, $"holding W should drive the car, at {car.speed} km/h");
+        Assert.True(car.steerInput > 0.9f, "holding D should steer right");
+        Assert.True(car.rigid!.angularVelocity.Y > 0.1f, "and the car turns right");
+
+        keys.PressKey(Kerbwise.Engine.Input.KeyCode.C);
+        s.Seconds(0.5f);
+        Assert.Equal("2", car.gearLabel);
+
+        keys.KeyUp(Kerbwise.Engine.Input.KeyCode.W).KeyDown(Kerbwise.Engine.Input.KeyCode.Space);
+        s.Seconds(0.6f);
+        Assert.Equal(1f, car.handbrakeInput);
+        Assert.Equal(0f, car.throttleInput, 1);
+    }
+
+    [Fact]
     public void ControlPositionsAreStoredByNameAndBadTextIsIgnored()
     {
         using var s = new VehicleScene();
