@@ -34,6 +34,9 @@ public sealed partial class PhysicsSystem : EngineSystem, ITransformWatcher
         set => World.Gravity = value;
     }
 
+    /// <summary>Whether ray casts hit triggers when they do not say.</summary>
+    public bool queriesHitTriggers { get; set; } = true;
+
     /// <summary>Colliders and rigidbodies in the world now.</summary>
     public int colliderCount => staticColliders.Count + rigidbodies.Sum(r => r.attached.Count);
 

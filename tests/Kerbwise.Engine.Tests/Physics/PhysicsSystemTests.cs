@@ -238,6 +238,33 @@ public class PhysicsSystemTests
         Assert.Equal(["marker", "wall", "crate"], PhysicsApi.RaycastAll(new Vector3(0, 1, 0), Vector3.UnitZ).Select(h => h.collider.gameObject.name));
     }
 
+    [Theory]
+    [InlineData(0, 2f)]
+    [InlineData(1, 0.5f)]
+    [InlineData(2, 0.5f)]
+    public void ACapsuleLiesAlongItsDirectionAndASphereScalesWithItsObject(int direction, float expectedHalfWidthAlongX)
+    {
+        using var s = new PhysicsScene();
+        var capsule = new GameObject("capsule");
+        capsule.transform.position = new Vector3(10, 0, 0);
+        var c = capsule.AddComponent<CapsuleCollider>();
+        c.height = 4f;
+        c.radius = 0.5f;
+        c.direction = direction;
+        var ball = new GameObject("ball");
+        ball.transform.position = new Vector3(0, 0, 10);
+        ball.transform.localScale = new Vector3(3, 3, 3);
+        ball.AddComponent<SphereCollider>().radius = 0.5f;
+        s.Steps(1);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(10f - expectedHalfWidthAlongX, hit.distance, 2);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(8.5f, hit.distance, 2);
+        Assert.True(c.Raycast(new Ray(new Vector3(10, 5, 0), -Vector3.UnitY), out hit, 100f), "the capsule alone");
+        Assert.Equal(direction == 1 ? 3f : 4.5f, hit.distance, 2);
+    }
+
     [Fact]
     public void AStaticColliderMovedByCodeIsFoundWhereItWasPut()
     {
