@@ -8,8 +8,10 @@ public abstract partial class Behaviour
 {
     private static readonly ConcurrentDictionary<Type, PhysicsCallbacks> PhysicsCallbacksByType = new();
 
+    private PhysicsCallbacks? physicsCallbacks;
+
     /// <summary>Which physics callbacks this behaviour's type overrides; the physics system calls only those.</summary>
-    internal PhysicsCallbacks PhysicsCallbacks => PhysicsCallbacksByType.GetOrAdd(GetType(), FindPhysicsCallbacks);
+    internal PhysicsCallbacks PhysicsCallbacks => physicsCallbacks ??= PhysicsCallbacksByType.GetOrAdd(GetType(), FindPhysicsCallbacks);
 
     /// <summary>Another collider began to overlap a trigger of this object (or this object's collider entered a trigger).</summary>
     protected virtual void OnTriggerEnter(Collider other)

@@ -33,6 +33,9 @@ internal sealed class ColliderProxy
     /// <summary>The engine object this proxy stands for (a collider component), or any tag a test likes.</summary>
     public object? Owner { get; }
 
+    /// <summary>Grows whenever the engine (not the solver) places the shapes or moves the body.</summary>
+    public int PoseVersion { get; internal set; }
+
     /// <summary>False once the collider has left the world.</summary>
     public bool InWorld { get; internal set; }
 

@@ -12,6 +12,13 @@ internal sealed class CollisionPairFilter(LayerCollisionMatrix layers, IgnoredCo
 {
     private readonly Lock gate = new();
     private readonly List<(ColliderProxy A, ColliderProxy B)> overlaps = [];
+    private long overlapTicks;
+
+    /// <summary>Time the trigger overlap tests (summed over the worker threads); off outside the benchmark.</summary>
+    public bool MeasureOverlapTime { get; set; }
+
+    /// <summary>Stopwatch ticks the overlap tests took since <see cref="Clear"/>, when measured.</summary>
+    public long OverlapTicks => Interlocked.Read(ref overlapTicks);
 
     /// <summary>Trigger overlaps recorded in the last step, in no particular order.</summary>
     public List<(ColliderProxy A, ColliderProxy B)> Overlaps => overlaps;
@@ -30,19 +37,28 @@ internal sealed class CollisionPairFilter(LayerCollisionMatrix layers, IgnoredCo
         // A trigger reports bodies: two colliders that never move cannot meet.
         if (a.IsStaticBody && b.IsStaticBody)
             return false;
+        var start = MeasureOverlapTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0L;
         if (Overlap((RigidBodyShape)proxyA, (RigidBodyShape)proxyB))
         {
             lock (gate)
                 overlaps.Add((a, b));
         }
 
+        if (MeasureOverlapTime)
+            Interlocked.Add(ref overlapTicks, System.Diagnostics.Stopwatch.GetTimestamp() - start);
         return false;
     }
 
-    public void Clear() => overlaps.Clear();
+    public void Clear()
+    {
+        overlaps.Clear();
+        overlapTicks = 0;
+    }
 
     public static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
+        if (BoxOverlap.TryTest(a, b, out var boxes))
+            return boxes;
         var ba = a.RigidBody;
         var bb = b.RigidBody;
         if (ba is null || bb is null)

@@ -35,6 +35,11 @@ internal sealed class ContactPair(ColliderPairKey key, ColliderProxy a, Collider
 
     internal int SeenStep { get; set; }
 
+    // The pose versions at which a sleeping overlap was last confirmed; unchanged, it needs no new test.
+    internal int ConfirmedA { get; set; } = -1;
+
+    internal int ConfirmedB { get; set; } = -1;
+
     internal bool IsNew { get; set; } = true;
 
     /// <summary>Reusable per-side data of the layer above (the callback objects of a long contact).</summary>

@@ -31,10 +31,11 @@ internal sealed class PairTracker(bool triggers)
     }
 
     /// <summary>
-    /// Adds the step's changes to <paramref name="events"/>. A pair not touched in this step ends, unless
-    /// <paramref name="goesOn"/> says it still holds (a sleeping body the broad phase no longer reports).
+    /// Adds the step's changes to the three lists. A pair not touched in this step ends, unless
+    /// <paramref name="goesOn"/> says it still holds (a sleeping body the broad phase no longer reports). The order
+    /// is the pairs' order in the tracker, which only depends on the order they were touched in.
     /// </summary>
-    public void EndStep(List<PairEvent> events, Func<ContactPair, bool>? goesOn = null)
+    public void EndStep(List<PairEvent> exits, List<PairEvent> enters, List<PairEvent> stays, Func<ContactPair, bool>? goesOn = null)
     {
         foreach (var (key, pair) in pairs)
         {
@@ -43,14 +44,17 @@ internal sealed class PairTracker(bool triggers)
                 if (goesOn == null || !goesOn(pair))
                 {
                     pairs.Remove(key);
-                    events.Add(new PairEvent(PairPhase.Exit, pair));
+                    exits.Add(new PairEvent(PairPhase.Exit, pair));
                     continue;
                 }
 
                 pair.SeenStep = step;
             }
 
-            events.Add(new PairEvent(pair.IsNew ? PairPhase.Enter : PairPhase.Stay, pair));
+            if (pair.IsNew)
+                enters.Add(new PairEvent(PairPhase.Enter, pair));
+            else
+                stays.Add(new PairEvent(PairPhase.Stay, pair));
             pair.IsNew = false;
         }
     }

@@ -23,7 +23,11 @@ public static class Physics
     }
 
     /// <summary>Whether ray casts hit triggers when they do not say (true, as game developers expect).</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    public static bool queriesHitTriggers
+    {
+        get => PhysicsSystem.Current.queriesHitTriggers;
+        set => PhysicsSystem.Current.queriesHitTriggers = value;
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

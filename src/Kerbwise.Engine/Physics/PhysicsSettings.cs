@@ -17,8 +17,11 @@ public sealed class PhysicsSettings
     /// <summary>Velocity relaxation iterations per substep.</summary>
     public int relaxationIterations { get; set; } = 4;
 
-    /// <summary>Step on worker threads. The results are the same either way (the solver runs in its repeatable mode).</summary>
-    public bool multithreaded { get; set; } = true;
+    /// <summary>
+    /// Step on worker threads. The results are the same either way (the solver runs in its repeatable mode). Off by
+    /// default: a city's few hundred moving bodies step faster on one thread than it takes to wake the workers.
+    /// </summary>
+    public bool multithreaded { get; set; }
 
     /// <summary>Whether bodies at rest fall asleep.</summary>
     public bool allowSleeping { get; set; } = true;

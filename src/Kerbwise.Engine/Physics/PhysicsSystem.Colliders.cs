@@ -87,6 +87,7 @@ public sealed partial class PhysicsSystem
         {
             c.staticSlot = staticColliders.Count;
             staticColliders.Add(c);
+            Watch(c.transform);
         }
 
         PlaceShape(c);
@@ -102,6 +103,7 @@ public sealed partial class PhysicsSystem
         }
         else if (c.staticSlot >= 0)
         {
+            Unwatch(c.transform, c);
             var last = staticColliders[^1];
             staticColliders[c.staticSlot] = last;
             last.staticSlot = c.staticSlot;

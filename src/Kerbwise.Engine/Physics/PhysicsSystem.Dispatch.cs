@@ -6,10 +6,12 @@ namespace Kerbwise.Engine.Physics;
 public sealed partial class PhysicsSystem
 {
     private readonly List<Behaviour> receivers = [];
+    private long triggerDispatchTicks;
 
     /// <summary>Calls the step's trigger and collision callbacks on both sides, in the world's repeatable order.</summary>
     private void Dispatch()
     {
+        triggerDispatchTicks = 0;
         var events = World.Events;
         for (var i = 0; i < events.Count; i++)
         {
@@ -24,8 +26,11 @@ public sealed partial class PhysicsSystem
                     PairPhase.Stay => PhysicsCallbacks.TriggerStay,
                     _ => PhysicsCallbacks.TriggerExit,
                 };
+                var start = World.MeasureTriggerTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0L;
                 SendTrigger(flag, a, b);
                 SendTrigger(flag, b, a);
+                if (World.MeasureTriggerTime)
+                    triggerDispatchTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
             }
             else
             {

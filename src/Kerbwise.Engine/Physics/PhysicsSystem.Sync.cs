@@ -10,19 +10,61 @@ public sealed partial class PhysicsSystem
     // A kinematic body that code moves further than this in one step jumps there instead of sweeping everything aside.
     private const float KinematicJump = 20f;
 
+    // Static colliders are not polled: their transforms tell this system when they (or an ancestor) move.
+    private readonly List<Transform> moved = [];
+
+    bool ITransformWatcher.TransformChanged(Transform transform)
+    {
+        moved.Add(transform);
+        return true;
+    }
+
+    private void Watch(Transform t)
+    {
+        if (t.watcher == this)
+            return;
+        t.watcher = this;
+        t.watchQueued = false;
+    }
+
+    /// <summary>Stops watching once no static collider of this object is left in the world.</summary>
+    private void Unwatch(Transform t, Collider leaving)
+    {
+        if (t.watcher != this)
+            return;
+        foreach (var comp in t.gameObject.components)
+        {
+            if (comp != leaving && comp is Collider { proxy: not null, attachedTo: null, staticSlot: >= 0 })
+                return;
+        }
+
+        t.watcher = null;
+        t.watchQueued = false;
+    }
+
     /// <summary>Before the step: bodies and static colliders go where code put them; kinematic motion becomes velocity.</summary>
     private void SyncToWorld(float dt)
     {
-        for (var i = staticColliders.Count - 1; i >= 0; i--)
+        for (var i = 0; i < moved.Count; i++)
         {
-            if (i >= staticColliders.Count)
+            var t = moved[i];
+            t.watchQueued = false;
+            if (t.watcher != this || t.IsDestroyed)
                 continue;
-            var c = staticColliders[i];
-            World.SetLayer(c.proxy!, c.gameObject.layer);
-            if (c.transform.WorldChangeStamp != c.placedStamp)
-                StaticMoved(c);
+
+            // Reading the pose cleans the transform and its ancestors, so their next change reaches the watcher again.
+            _ = t.localToWorldMatrix;
+            foreach (var comp in t.gameObject.components.ToArray())
+            {
+                if (comp is not Collider { proxy: not null, attachedTo: null } c)
+                    continue;
+                World.SetLayer(c.proxy, c.gameObject.layer);
+                if (t.WorldChangeStamp != c.placedStamp)
+                    StaticMoved(c);
+            }
         }
 
+        moved.Clear();
         for (var i = 0; i < rigidbodies.Count; i++)
             SyncBodyIn(rigidbodies[i], dt);
     }
@@ -39,6 +81,7 @@ public sealed partial class PhysicsSystem
         var body = c.ownBody!;
         body.Position = t.position.ToJ();
         body.Orientation = t.rotation.ToJ();
+        PhysicsWorld.Moved(c.proxy!);
         if (t.lossyScale != c.placedScale || c.IsMesh)
             PlaceShape(c);
         else
@@ -81,7 +124,12 @@ public sealed partial class PhysicsSystem
         if (!rb.isKinematic)
         {
             if (stamp != rb.syncedStamp)
+            {
                 rb.PlaceBodyAtTransform();
+                foreach (var c in rb.attached)
+                    PhysicsWorld.Moved(c.proxy!);
+            }
+
             rb.preStepVelocity = body.Velocity.ToNumerics();
             return;
         }
@@ -123,6 +171,8 @@ public sealed partial class PhysicsSystem
         var current = body.Position.ToNumerics();
         if (Vector3.DistanceSquared(targetCom, current) > KinematicJump * KinematicJump)
         {
+            foreach (var c in rb.attached)
+                PhysicsWorld.Moved(c.proxy!);
             body.Position = targetCom.ToJ();
             body.Orientation = targetRot.ToJ();
             body.Velocity = JVector.Zero;

@@ -9,7 +9,7 @@ namespace Kerbwise.Engine.Physics;
 /// world (repeatably: same inputs, same result), writes the bodies back to their transforms and calls the trigger
 /// and collision callbacks on the main thread. Made on first use, or added by a host with its own settings.
 /// </summary>
-public sealed partial class PhysicsSystem : EngineSystem
+public sealed partial class PhysicsSystem : EngineSystem, ITransformWatcher
 {
     private readonly List<Collider> staticColliders = [];
     private readonly List<Rigidbody> rigidbodies = [];
@@ -33,6 +33,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         get => World.Gravity;
         set => World.Gravity = value;
     }
+
+    /// <summary>Whether ray casts hit triggers when they do not say.</summary>
+    public bool queriesHitTriggers { get; set; } = true;
 
     /// <summary>Colliders and rigidbodies in the world now.</summary>
     public int colliderCount => staticColliders.Count + rigidbodies.Sum(r => r.attached.Count);
@@ -62,7 +65,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         var t3 = Stopwatch.GetTimestamp();
         Dispatch();
         var t4 = Stopwatch.GetTimestamp();
-        LastStepTimes = new PhysicsStepTimes(t1 - t0 + (t3 - t2), t2 - t1, t4 - t3);
+        LastStepTimes = new PhysicsStepTimes(t1 - t0 + (t3 - t2), t2 - t1, t4 - t3, World.LastTriggerTicks + triggerDispatchTicks);
     }
 
     /// <summary>Makes two colliders ignore each other (or touch again). Both must be in the world.</summary>
@@ -87,5 +90,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 }
 
-/// <summary>Stopwatch ticks of one fixed step: transform sync both ways, the Jitter2 step, the callbacks.</summary>
-internal readonly record struct PhysicsStepTimes(long SyncTicks, long StepTicks, long DispatchTicks);
+/// <summary>
+/// Stopwatch ticks of one fixed step: transform sync both ways, the Jitter2 step, the callbacks, and (when the world
+/// measures it) the trigger work: overlap tests over all threads, bookkeeping and trigger callbacks.
+/// </summary>
+internal readonly record struct PhysicsStepTimes(long SyncTicks, long StepTicks, long DispatchTicks, long TriggerTicks);

@@ -8,15 +8,22 @@ internal sealed partial class PhysicsWorld
 {
     private void CollectTriggers()
     {
+        // Worker threads record in any order; sorted, new pairs enter the tracker (and so report) in a repeatable order.
+        var overlaps = filter.Overlaps;
+        if (overlaps.Count > 1)
+            overlaps.Sort(OverlapOrder);
         triggers.BeginStep();
-        foreach (var (a, b) in filter.Overlaps)
+        foreach (var (a, b) in overlaps)
         {
             if (a.InWorld && b.InWorld)
                 triggers.Touch(a, b, out _);
         }
 
-        triggers.EndStep(events, StillOverlapsWhileAsleep);
+        triggers.EndStep(events, stepEnters, stepStays, StillOverlapsWhileAsleep);
     }
+
+    private static readonly Comparison<(ColliderProxy A, ColliderProxy B)> OverlapOrder =
+        static (x, y) => ColliderPairKey.Of(x.A.Id, x.B.Id).Value.CompareTo(ColliderPairKey.Of(y.A.Id, y.B.Id).Value);
 
     // The broad phase stops reporting pairs whose bodies all sleep; such a pair still holds if the shapes overlap.
     private static bool StillOverlapsWhileAsleep(ContactPair pair)
@@ -25,8 +32,17 @@ internal sealed partial class PhysicsWorld
             return false;
         if (IsAwake(pair.A.Body) || IsAwake(pair.B.Body))
             return false;
-        return Overlaps(pair.A, pair.B);
+        if (pair.ConfirmedA == pair.A.PoseVersion && pair.ConfirmedB == pair.B.PoseVersion)
+            return true;
+        if (!Overlaps(pair.A, pair.B))
+            return false;
+        pair.ConfirmedA = pair.A.PoseVersion;
+        pair.ConfirmedB = pair.B.PoseVersion;
+        return true;
     }
+
+    private static bool BothAsleep(ContactPair pair) =>
+        pair.A.InWorld && pair.B.InWorld && !IsAwake(pair.A.Body) && !IsAwake(pair.B.Body);
 
     private static bool IsAwake(RigidBody body) => body.MotionType != MotionType.Static && body.IsActive;
 
@@ -57,7 +73,9 @@ internal sealed partial class PhysicsWorld
     private void CollectCollisions()
     {
         collisions.BeginStep();
-        foreach (ref var contact in World.RawData.Contacts)
+
+        // Sleeping contacts are not looked at: their pairs go on (below) until a body wakes or leaves.
+        foreach (ref var contact in World.RawData.ActiveContacts)
         {
             var used = contact.UsageMask & ContactData.MaskContactAll;
             if (used == 0)
@@ -84,7 +102,7 @@ internal sealed partial class PhysicsWorld
             AddContact(pair, used & ContactData.MaskContact3, ref contact.Contact3, pos1, pos2, sign);
         }
 
-        collisions.EndStep(events);
+        collisions.EndStep(events, stepEnters, stepStays, BothAsleep);
     }
 
     private static void AddContact(ContactPair pair, uint used, ref ContactData.Contact c, Vector3 pos1, Vector3 pos2, float sign)

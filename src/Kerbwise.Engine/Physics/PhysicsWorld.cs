@@ -20,6 +20,8 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, ColliderProxy> byShapeId = [];
     private readonly List<PairEvent> events = [];
     private readonly List<PairEvent> pendingExits = [];
+    private readonly List<PairEvent> stepEnters = [];
+    private readonly List<PairEvent> stepStays = [];
     private int nextColliderId = 1;
     private int layersVersion;
 
@@ -50,7 +52,23 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public bool Multithreaded { get; set; }
 
-    /// <summary>The trigger and contact changes of the last step, in a repeatable order: exits, enters, stays.</summary>
+    /// <summary>Time the trigger work of each step (for the benchmark).</summary>
+    public bool MeasureTriggerTime
+    {
+        get => filter.MeasureOverlapTime;
+        set => filter.MeasureOverlapTime = value;
+    }
+
+    /// <summary>Stopwatch ticks of the last step's trigger work: overlap tests (over all threads) and bookkeeping.</summary>
+    public long LastTriggerTicks { get; private set; }
+
+    public long LastJitterTicks { get; private set; }
+
+
+    /// <summary>
+    /// The trigger and contact changes of the last step, in a repeatable order: exits, then enters, then stays (each
+    /// triggers first, then contacts).
+    /// </summary>
     public IReadOnlyList<PairEvent> Events => events;
 
     public int TriggerPairCount => triggers.Count;
@@ -155,18 +173,28 @@ internal sealed partial class PhysicsWorld : IDisposable
         pendingExits.Clear();
 
         filter.Clear();
+        var js = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Step(dt, Multithreaded);
+        LastJitterTicks = System.Diagnostics.Stopwatch.GetTimestamp() - js;
 
-        var first = events.Count;
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectTriggers();
+        LastTriggerTicks = filter.OverlapTicks + (System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         CollectCollisions();
-        events.Sort(first, events.Count - first, EventOrder.Instance);
+        events.AddRange(stepEnters);
+        events.AddRange(stepStays);
+        stepEnters.Clear();
+        stepStays.Clear();
     }
 
     public void Dispose() => World.Dispose();
 
+    /// <summary>The engine moved this collider's body (a teleport, not the solver's motion).</summary>
+    public static void Moved(ColliderProxy proxy) => proxy.PoseVersion++;
+
     private void AddShape(ColliderProxy proxy, RigidBodyShape shape)
     {
+        proxy.PoseVersion++;
         proxy.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         proxy.ShapeList.Add(shape);
         byShapeId[shape.ShapeId] = proxy;
@@ -233,17 +261,4 @@ internal sealed partial class PhysicsWorld : IDisposable
             World.Remove(arbiter);
     }
 
-    private sealed class EventOrder : IComparer<PairEvent>
-    {
-        public static readonly EventOrder Instance = new();
-
-        public int Compare(PairEvent x, PairEvent y)
-        {
-            var phase = x.Phase.CompareTo(y.Phase);
-            if (phase != 0)
-                return phase;
-            var trigger = x.Pair.IsTrigger.CompareTo(y.Pair.IsTrigger);
-            return trigger != 0 ? trigger : x.Pair.Key.CompareTo(y.Pair.Key);
-        }
-    }
 }

@@ -323,6 +323,12 @@ public sealed partial class Rigidbody : Behaviour
         if (body is null)
             return;
         PlaceBodyAtTransform();
+        foreach (var c in attached)
+        {
+            if (c.proxy is not null)
+                PhysicsWorld.Moved(c.proxy);
+        }
+
         moveTarget = null;
         turnTarget = null;
     }

@@ -238,6 +238,33 @@ public class PhysicsSystemTests
         Assert.Equal(["marker", "wall", "crate"], PhysicsApi.RaycastAll(new Vector3(0, 1, 0), Vector3.UnitZ).Select(h => h.collider.gameObject.name));
     }
 
+    [Theory]
+    [InlineData(0, 2f)]
+    [InlineData(1, 0.5f)]
+    [InlineData(2, 0.5f)]
+    public void ACapsuleLiesAlongItsDirectionAndASphereScalesWithItsObject(int direction, float expectedHalfWidthAlongX)
+    {
+        using var s = new PhysicsScene();
+        var capsule = new GameObject("capsule");
+        capsule.transform.position = new Vector3(10, 0, 0);
+        var c = capsule.AddComponent<CapsuleCollider>();
+        c.height = 4f;
+        c.radius = 0.5f;
+        c.direction = direction;
+        var ball = new GameObject("ball");
+        ball.transform.position = new Vector3(0, 0, 10);
+        ball.transform.localScale = new Vector3(3, 3, 3);
+        ball.AddComponent<SphereCollider>().radius = 0.5f;
+        s.Steps(1);
+
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal(10f - expectedHalfWidthAlongX, hit.distance, 2);
+        Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(8.5f, hit.distance, 2);
+        Assert.True(c.Raycast(new Ray(new Vector3(10, 5, 0), -Vector3.UnitY), out hit, 100f), "the capsule alone");
+        Assert.Equal(direction == 1 ? 3f : 4.5f, hit.distance, 2);
+    }
+
     [Fact]
     public void AStaticColliderMovedByCodeIsFoundWhereItWasPut()
     {
@@ -251,6 +278,26 @@ public class PhysicsSystemTests
 
         Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit));
         Assert.Equal(6.5f, hit.distance, 3);
+    }
+
+    [Fact]
+    public void AStaticColliderFollowsItsMovingParentAndItsOwnLayer()
+    {
+        using var s = new PhysicsScene();
+        var frame = new GameObject("frame");
+        var bar = s.Box("bar", new Vector3(0, 1, 5));
+        bar.transform.SetParent(frame.transform);
+        s.Steps(1);
+
+        frame.transform.position = new Vector3(0, 0, 3);
+        s.Steps(1);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit), "the bar moved with its parent");
+        Assert.Equal(7.5f, hit.distance, 3);
+
+        bar.layer = 9;
+        s.Steps(1);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, 1 << 0), "the bar left the default layer");
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, 100f, 1 << 9));
     }
 
     [Fact]

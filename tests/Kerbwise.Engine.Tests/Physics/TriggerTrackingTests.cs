@@ -115,6 +115,7 @@ public class TriggerTrackingTests
         Assert.False(ball.Body.IsActive, "the ball should be asleep");
 
         zone.Body.Position = new Jitter2.LinearMath.JVector(50, 1, 0);
+        PhysicsWorld.Moved(zone);
         f.Step();
 
         Assert.Equal("Exit zone-ball", f.Story(IsZone)[^1]);

@@ -201,6 +201,50 @@ public class VehicleDrivingTests
     }
 
     [Fact]
+    public void TheCarDrivesSmoothlyOverTheSeamsOfAMeshRoad()
+    {
+        using var s = new VehicleScene();
+
+        // A road 8 m wide and 400 m long in 2 m squares, two triangles each, front faces up.
+        var road = new GameObject("mesh road");
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var z = 0; z <= 200; z++)
+        {
+            for (var x = 0; x <= 4; x++)
+                vertices.Add(new Vector3(x * 2f - 4f, 0f, z * 2f - 20f));
+        }
+
+        for (var z = 0; z < 200; z++)
+        {
+            for (var x = 0; x < 4; x++)
+            {
+                var i = z * 5 + x;
+                triangles.AddRange([i, i + 5, i + 6, i, i + 6, i + 1]);
+            }
+        }
+
+        road.AddComponent<Kerbwise.Engine.Physics.MeshCollider>().SetMesh(vertices, triangles);
+        var car = s.SpawnCar(new Vector3(0, 0.3f, 0));
+        s.Seconds(1f);
+        Assert.Equal(4, car.groundedWheelCount);
+
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        var airborne = 0;
+        s.Drive(8f, throttle: 0.7f, eachStep: () =>
+        {
+            lowest = Math.Min(lowest, s.CarTransform.position.Y);
+            highest = Math.Max(highest, s.CarTransform.position.Y);
+            airborne += car.groundedWheelCount < 4 ? 1 : 0;
+        });
+
+        Assert.True(car.speed > 60f, $"the car should pick up speed on the mesh road, at {car.speed} km/h");
+        Assert.Equal(0, airborne);
+        Assert.True(highest - lowest < 0.05f, $"the body should ride level over the seams, moved {highest - lowest} m up and down");
+    }
+
+    [Fact]
     public void TheSameInputTapeGivesTheSameFinalPoseTwice()
     {
         static (Vector3, Quaternion, float) Run()

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Kerbwise.Bench;
+
+public sealed partial class PhysicsBenchmark
+{
+    /// <summary>
+    /// The same bodies in a plain Jitter2 world, stepped the way a program without the engine would: the AI cars get
+    /// velocities, the rule volumes are shapes the broad phase skips (Jitter2 has no triggers), and the player's car
+    /// hangs on four spring rays with a steady push.
+    /// </summary>
+    private sealed class BareCity : IDisposable
+    {
+        // The engine's default surface, so both worlds slide and push alike.
+        private const float Friction = 0.6f;
+
+        // Stepped as the engine steps by default.
+        private static readonly bool Multithreaded = new Kerbwise.Engine.Physics.PhysicsSettings().multithreaded;
+
+        private readonly World world;
+        private readonly List<RigidBody> cars = [];
+        private readonly RigidBody player;
+        private readonly Vector3[] wheelMounts =
+        [
+            new(-0.8f, 0.44f, 1.35f), new(0.8f, 0.44f, 1.35f), new(-0.8f, 0.44f, -1.35f), new(0.8f, 0.44f, -1.35f),
+        ];
+
+        public BareCity(CityLayout layout)
+        {
+            world = new World
+            {
+                SolveMode = SolveMode.Deterministic,
+                SubstepCount = 2,
+                BroadPhaseFilter = new SkipVolumes(),
+                NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+            };
+
+            Static(new Vector3(0f, -0.5f, 0f), new Vector3(1200f, 1f, 1200f), volume: false);
+            foreach (var (p, size) in layout.Buildings)
+                Static(p, size, volume: false);
+            foreach (var (p, size) in layout.Volumes)
+                Static(p, size, volume: true);
+            foreach (var (p, speed) in layout.Cars)
+            {
+                var car = world.CreateRigidBody();
+                car.AddShape(new BoxShape(ToJ(CityLayout.CarSize)), MassInertiaUpdateMode.Preserve);
+                car.MotionType = MotionType.Kinematic;
+                car.Friction = Friction;
+                car.Position = ToJ(p);
+                car.Velocity = new JVector(0f, 0f, speed);
+                cars.Add(car);
+            }
+
+            foreach (var p in layout.Props)
+            {
+                var prop = world.CreateRigidBody();
+                prop.AddShape(new BoxShape(0.5f));
+                prop.SetMassInertia(20f);
+                prop.Friction = Friction;
+                prop.Position = ToJ(p);
+            }
+
+            player = world.CreateRigidBody();
+            player.AddShape(new TransformedShape(new BoxShape(1.8f, 1.1f, 4.3f), new JVector(0f, 0.4f, 0f)));
+            player.SetMassInertia(1350f);
+            player.Friction = Friction;
+            player.Position = ToJ(CityLayout.PlayerStart + new Vector3(0f, 0.45f, 0f));
+        }
+
+        public void Step()
+        {
+            foreach (var car in cars)
+            {
+                if (car.Position.Z > CityLayout.RoadLength / 2f)
+                    car.Position = car.Position - new JVector(0f, 0f, CityLayout.RoadLength);
+            }
+
+            DrivePlayer();
+            world.Step(Dt, Multithreaded);
+        }
+
+        public void Dispose() => world.Dispose();
+
+        private void DrivePlayer()
+        {
+            var rot = player.Orientation;
+            var up = JVector.Transform(JVector.UnitY, rot);
+            var forward = JVector.Transform(JVector.UnitZ, rot);
+            foreach (var m in wheelMounts)
+            {
+                var mount = player.Position + JVector.Transform(ToJ(m) - new JVector(0f, 0.45f, 0f), rot);
+                if (!world.DynamicTree.RayCast(mount, -up, 0.54f, p => p is RigidBodyShape s && s.RigidBody != player, null, out _, out _, out var lambda))
+                    continue;
+                var compression = 0.54f - lambda;
+                var spring = (1350f * 9.81f / 4f) / 0.1f * compression;
+                var push = up * (spring * Dt) + forward * (1500f * Dt);
+                player.ApplyImpulse(push, mount - up * lambda);
+            }
+
+            player.AngularVelocity = new JVector(0f, 0.6f, 0f);
+        }
+
+        private void Static(Vector3 position, Vector3 size, bool volume)
+        {
+            var body = world.CreateRigidBody();
+            body.AddShape(volume ? new VolumeShape(ToJ(size)) : new BoxShape(ToJ(size)), MassInertiaUpdateMode.Preserve);
+            body.MotionType = MotionType.Static;
+            body.Friction = Friction;
+            body.Position = ToJ(position);
+        }
+
+        private static JVector ToJ(Vector3 v) => new(v.X, v.Y, v.Z);
+
+        private sealed class VolumeShape(JVector size) : BoxShape(size);
+
+        private sealed class SkipVolumes : IBroadPhaseFilter
+        {
+            public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => a is not VolumeShape && b is not VolumeShape;
+        }
+    }
+}

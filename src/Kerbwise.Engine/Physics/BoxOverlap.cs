@@ -1,0 +1,62 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Kerbwise.Engine.Physics;
+
+/// <summary>
+/// Separating-axis overlap of two (scaled, turned, even sheared) boxes: most triggers and most bodies are boxes,
+/// and this is far cheaper than the general convex test.
+/// </summary>
+internal static class BoxOverlap
+{
+    /// <summary>False when either shape is not a box collider; otherwise sets <paramref name="overlap"/>.</summary>
+    public static bool TryTest(RigidBodyShape a, RigidBodyShape b, out bool overlap)
+    {
+        overlap = false;
+        if (a is not ColliderShape { OriginalShape: BoxShape boxA } sa || b is not ColliderShape { OriginalShape: BoxShape boxB } sb
+            || sa.RigidBody is not { } bodyA || sb.RigidBody is not { } bodyB)
+            return false;
+
+        Span<JVector> ea = stackalloc JVector[3];
+        Span<JVector> eb = stackalloc JVector[3];
+        var ca = HalfEdges(sa, boxA, bodyA.Orientation, bodyA.Position, ea);
+        var cb = HalfEdges(sb, boxB, bodyB.Orientation, bodyB.Position, eb);
+        var d = cb - ca;
+
+        // Face normals of both, then the nine edge-edge crosses.
+        if (Separated(ea[1] % ea[2], d, ea, eb) || Separated(ea[2] % ea[0], d, ea, eb) || Separated(ea[0] % ea[1], d, ea, eb)
+            || Separated(eb[1] % eb[2], d, ea, eb) || Separated(eb[2] % eb[0], d, ea, eb) || Separated(eb[0] % eb[1], d, ea, eb))
+            return true;
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = 0; j < 3; j++)
+            {
+                if (Separated(ea[i] % eb[j], d, ea, eb))
+                    return true;
+            }
+        }
+
+        overlap = true;
+        return true;
+    }
+
+    private static JVector HalfEdges(ColliderShape shape, BoxShape box, JQuaternion orientation, JVector position, Span<JVector> edges)
+    {
+        var half = box.Size * 0.5f;
+        var linear = shape.Transformation;
+        edges[0] = JVector.Transform(linear.GetColumn(0) * half.X, orientation);
+        edges[1] = JVector.Transform(linear.GetColumn(1) * half.Y, orientation);
+        edges[2] = JVector.Transform(linear.GetColumn(2) * half.Z, orientation);
+        return position + JVector.Transform(shape.Translation, orientation);
+    }
+
+    private static bool Separated(JVector axis, JVector d, ReadOnlySpan<JVector> ea, ReadOnlySpan<JVector> eb)
+    {
+        var lengthSquared = axis.LengthSquared();
+        if (lengthSquared < 1e-12f)
+            return false;
+        var reach = MathF.Abs(JVector.Dot(ea[0], axis)) + MathF.Abs(JVector.Dot(ea[1], axis)) + MathF.Abs(JVector.Dot(ea[2], axis))
+            + MathF.Abs(JVector.Dot(eb[0], axis)) + MathF.Abs(JVector.Dot(eb[1], axis)) + MathF.Abs(JVector.Dot(eb[2], axis));
+        return MathF.Abs(JVector.Dot(d, axis)) > reach;
+    }
+}
