@@ -93,12 +93,13 @@ public static partial class DrivingHudBuilder
     {
         var holder = UiBuilder.CreateRect(root, "Instructions", Vector2.Zero, Vector2.Zero);
         var script = holder.gameObject.AddComponent<InstructionsScript>();
-        var panel = UiBuilder.CreateImage(root, "InstructionPanel", new Vector2(0f, 290f), new Vector2(680f, 84f), Dim, Sprite.RoundedRect());
+        var panel = UiBuilder.CreatePanel(root, "InstructionPanel", new Vector2(40f, 250f), new Vector2(640f, 84f), new Color(0.95f, 0.95f, 0.97f, 0.92f));
         script._panelInstructions = panel.gameObject;
-        script.TrafficRuleImage = UiBuilder.CreateImage(panel.transform, "RuleSign", new Vector2(-290f, 0f), new Vector2(64f, 64f), Color.white);
-        script._txtinstructions = UiBuilder.CreateText(panel.transform, "RuleLine", "", Vector2.Zero, new Vector2(480f, 64f), 24);
+        script.TrafficRuleImage = UiBuilder.CreateImage(panel.transform, "RuleSign", new Vector2(-270f, 0f), new Vector2(64f, 64f), Color.white);
+        script._txtinstructions = UiBuilder.CreateText(panel.transform, "RuleLine", "", Vector2.Zero, new Vector2(460f, 64f), 24);
+        script._txtinstructions.color = new Color(0.1f, 0.1f, 0.12f);
         script._txtinstructions.supportRichText = true;
-        script.EmojisBox = UiBuilder.CreateImage(panel.transform, "Face", new Vector2(290f, 0f), new Vector2(64f, 64f), Color.white);
+        script.EmojisBox = UiBuilder.CreateImage(panel.transform, "Face", new Vector2(270f, 0f), new Vector2(64f, 64f), Color.white);
         script.HappyEmoji = HudArt.Face(true);
         script.AngryEmoji = HudArt.Face(false);
         script.spritesInstructions = signs;
@@ -140,7 +141,7 @@ public static partial class DrivingHudBuilder
 
     private static TrafficLightUI BuildRepeater(Transform root)
     {
-        var panel = UiBuilder.CreateImage(root, "TrafficLightPanel", new Vector2(570f, 180f), new Vector2(70f, 190f), Dim, Sprite.RoundedRect());
+        var panel = UiBuilder.CreatePanel(root, "TrafficLightPanel", new Vector2(570f, 180f), new Vector2(70f, 190f), Dim);
         var repeater = root.gameObject.AddComponent<TrafficLightUI>();
         repeater.trafficLightUIPanel = panel.gameObject;
         repeater.redLight = Lamp(panel.transform, "Red", 58f, new Color(1f, 0.15f, 0.1f));
