@@ -17,11 +17,14 @@ public static class AppCommandLine
         var scene = new Option<string?>("--scene") { Description = "Start at this scene of the build list instead of scene 0." };
         var listScenes = new Option<bool>("--list-scenes") { Description = "Print the build list, one 'INDEX NAME' a line, and exit." };
         var memoryMb = new Option<int?>("--memory-mb") { Description = "Pretend the device has this much memory in MB (plays as a small device)." };
+        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "With --frames: save a PNG of the last frame to this file." };
         var analyticsLog = new Option<bool>("--analytics-log") { Description = "Print where today's analytics event log is (in the data folder) and exit." };
 
         var root = new RootCommand("Kerbwise: a city driving-lesson game.")
         {
-            dataDir, headless, frames, scene, listScenes, memoryMb, analyticsLog,
+            dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, analyticsLog,
         };
 
         var parsed = root.Parse(args);
@@ -29,7 +32,7 @@ public static class AppCommandLine
         {
             foreach (var e in parsed.Errors)
                 stderr.WriteLine(e.Message);
-            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--list-scenes] [--analytics-log]");
+            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--list-scenes] [--analytics-log]");
             stderr.WriteLine("Run with --help for details.");
             return 2;
         }
@@ -66,7 +69,26 @@ public static class AppCommandLine
             Frames = parsed.GetValue(frames),
             Scene = parsed.GetValue(scene),
             MemoryMb = parsed.GetValue(memoryMb),
+            Fullscreen = parsed.GetValue(fullscreen),
+            ScreenshotPath = parsed.GetValue(screenshot),
         };
+
+        if (parsed.GetValue(size) is { } sizeText)
+        {
+            if (!TryParseSize(sizeText, out int w, out int h))
+            {
+                stderr.WriteLine($"--size wants WIDTHxHEIGHT with each from 160 to 16384, not '{sizeText}'.");
+                return 2;
+            }
+
+            options = options with { Width = w, Height = h };
+        }
+
+        if (options.ScreenshotPath is not null && (options.Frames is null || options.Headless))
+        {
+            stderr.WriteLine("--screenshot needs --frames N and a window (not --headless).");
+            return 2;
+        }
 
         if (options.Frames is < 0)
         {
@@ -87,5 +109,15 @@ public static class AppCommandLine
         }
 
         return GameLauncher.Run(options, buildList, stdout, stderr);
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 160 and <= 16384 && height is >= 160 and <= 16384;
     }
 }

@@ -12,4 +12,12 @@ public sealed record AppOptions
     public string? Scene { get; init; }
 
     public int? MemoryMb { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public string? ScreenshotPath { get; init; }
 }

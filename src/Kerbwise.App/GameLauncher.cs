@@ -26,6 +26,31 @@ public static class GameLauncher
         }
 
         var store = SqliteKeyValueStore.OpenInFolder(dataFolder);
+        return options.Headless
+            ? RunHeadless(options, buildList, store, dataFolder)
+            : RunWindow(options, buildList, store, dataFolder);
+    }
+
+    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, IKeyValueStore store, string dataFolder)
+    {
+        using var host = new WindowHost(buildList, new WindowHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Store = store,
+            LoadFirstScene = options.Scene is null,
+        });
+        RegisterServices(host.Context, options, dataFolder);
+        if (options.Scene is not null)
+            SceneManager.LoadScene(options.Scene);
+        return host.Run();
+    }
+
+    private static int RunHeadless(AppOptions options, IReadOnlyList<SceneDefinition> buildList, IKeyValueStore store, string dataFolder)
+    {
         using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null, Store = store });
         RegisterServices(host.Context, options, dataFolder);
         if (options.Scene is not null)

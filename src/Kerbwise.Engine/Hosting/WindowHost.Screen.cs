@@ -8,17 +8,15 @@ public sealed partial class WindowHost
     private int seenOrientationRequests;
     private (int W, int H)? landscapeSize;
 
-    private (int W, int H) InitialSize()
+    /// <summary>The window size for the requested size and orientation: portrait keeps the height and turns the aspect.</summary>
+    internal static (int W, int H) SizeFor(int w, int h, ScreenOrientation orientation) => orientation switch
     {
-        var w = Options.Width;
-        var h = Options.Height;
-        return Options.Orientation switch
-        {
-            ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown when w > h => (Turned(w, h), h),
-            ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight when w < h => (Turned(w, h), h),
-            _ => (w, h),
-        };
-    }
+        ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown when w > h => (Turned(w, h), h),
+        ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight when w < h => (Turned(w, h), h),
+        _ => (w, h),
+    };
+
+    private (int W, int H) InitialSize() => SizeFor(Options.Width, Options.Height, Options.Orientation);
 
     /// <summary>The width that gives the turned aspect at the same height.</summary>
     private static int Turned(int w, int h) => Math.Max(64, (int)MathF.Round(h * (float)h / w));

@@ -2,31 +2,38 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Rendering.Backend;
+using Kerbwise.Engine.Services.Storage;
+using Kerbwise.Engine.UI;
 using Raylib_cs;
 
 namespace Kerbwise.Engine.Hosting;
 
 /// <summary>
 /// Runs the game in a Raylib window: the same frame loop as the headless host, with the window's input fed
-/// in before each frame, every enabled camera drawn in depth order in the drawing phase, then the overlay
-/// (the UI canvases), and sound through the audio device when there is one.
+/// in before each frame, every enabled camera drawn in depth order in the drawing phase, then the UI canvases
+/// and the overlay, and sound through the audio device when there is one.
 /// </summary>
 public sealed partial class WindowHost : IDisposable
 {
     private readonly GameLoop loop;
-    private readonly IEnumerable<SceneDefinition> buildList;
     private RaylibInputPoller? input;
     private RaylibRenderBackend? renderer;
     private bool windowOpen;
 
-    /// <summary>A host for a build list; the window opens in <see cref="Run()"/>.</summary>
+    /// <summary>
+    /// A host for a build list; the window opens in <see cref="Run()"/>. Services may be registered and a
+    /// scene other than the first requested on <see cref="Context"/> before that.
+    /// </summary>
     public WindowHost(IEnumerable<SceneDefinition> buildList, WindowHostOptions? options = null)
     {
         Options = options ?? new WindowHostOptions();
         Options.Validate();
-        this.buildList = buildList;
         Context = new EngineContext(Options.RandomSeed).MakeCurrent();
         loop = new GameLoop(Context);
+        Context.Services.Register(Options.Store ?? new InMemoryKeyValueStore());
+        SceneManager.SetBuildList(buildList);
+        if (Options.LoadFirstScene && SceneManager.sceneCountInBuildSettings > 0)
+            SceneManager.LoadScene(0);
     }
 
     /// <summary>The options.</summary>
@@ -36,8 +43,8 @@ public sealed partial class WindowHost : IDisposable
     public EngineContext Context { get; }
 
     /// <summary>
-    /// Drawn after the cameras each frame with the window's width and height (the UI's canvases); set by the
-    /// program that starts the host.
+    /// Drawn after the cameras and the UI canvases each frame, with the window's width and height (for example
+    /// house adverts over everything); set by the program that starts the host.
     /// </summary>
     public Action<int, int>? OverlayDrawer { get; set; }
 
@@ -60,9 +67,6 @@ public sealed partial class WindowHost : IDisposable
         Context.MakeCurrent();
         if (!OpenWindow())
             return 1;
-        SceneManager.SetBuildList(buildList);
-        if (Options.LoadFirstScene && SceneManager.sceneCountInBuildSettings > 0)
-            SceneManager.LoadScene(0);
 
         var fixedStep = Options.FixedFrameTime ?? (Options.Frames != null ? 1f / 60f : (float?)null);
         var exitCode = 0;
@@ -117,7 +121,16 @@ public sealed partial class WindowHost : IDisposable
             Raylib.ToggleFullscreen();
 
         var rendering = RenderingSystem.For(Context);
-        renderer = new RaylibRenderBackend();
+        try
+        {
+            renderer = new RaylibRenderBackend();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"Window: {e.Message}");
+            return false;
+        }
+
         rendering.backend = renderer;
         rendering.screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         rendering.screen.fullScreen = Raylib.IsWindowFullscreen();
@@ -141,6 +154,7 @@ public sealed partial class WindowHost : IDisposable
         Context.MakeCurrent();
         try
         {
+            UiRenderer.DrawAll(rendering.screen.width, rendering.screen.height);
             OverlayDrawer?.Invoke(rendering.screen.width, rendering.screen.height);
         }
         catch (Exception e)

@@ -1,4 +1,5 @@
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.Services.Storage;
 
 namespace Kerbwise.Engine.Hosting;
 
@@ -31,6 +32,9 @@ public sealed record WindowHostOptions
 
     /// <summary>Open the audio device (the game runs silently without one).</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>The saved-values store; an empty in-memory one when not given.</summary>
+    public IKeyValueStore? Store { get; init; }
 
     /// <summary>Seed of the engine's random numbers.</summary>
     public int RandomSeed { get; init; }

@@ -124,6 +124,23 @@ public sealed partial class Camera : Behaviour
         return ViewportRay(new Vector2((screen.X - r.x) / r.width, (screen.Y - r.y) / r.height));
     }
 
+    /// <summary>The ray through a screen point (pixels, top left origin) from the near plane into the scene.</summary>
+    public Physics.Ray ScreenPointToRay(Vector2 screen)
+    {
+        var (origin, direction) = ScreenPointToRayParts(screen);
+        return new Physics.Ray(origin, direction);
+    }
+
+    /// <summary>The ray through a screen point; z is ignored.</summary>
+    public Physics.Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
+
+    /// <summary>The ray through a viewport point (0..1, top left origin).</summary>
+    public Physics.Ray ViewportPointToRay(Vector2 viewport)
+    {
+        var (origin, direction) = ViewportRay(viewport);
+        return new Physics.Ray(origin, direction);
+    }
+
     internal Rect PixelRectFor(int screenWidth, int screenHeight)
     {
         var x0 = Math.Clamp(rect.x, 0f, 1f);

@@ -50,7 +50,9 @@ public sealed class LensFlare : DynamicRenderer
         g.Quad(centre, view.right * half, view.up * half, color, new Vector4(0, 0, 1, 1));
         g.End();
         var mat = DrawMaterial;
-        mat.mainTexture = flareTexture ?? GlowTexture.Value;
+        var glow = flareTexture ?? GlowTexture.Value;
+        if (sharedMaterial == null && mat.mainTexture != glow)
+            mat.mainTexture = glow;
         collector.AddDynamic(this, g.Mesh, mat, pos, sortingOrder);
     }
 }

@@ -25,11 +25,13 @@ public partial class GameController
             {
                 if (_speed_Limit_Image != null)
                     _speed_Limit_Image.SetActive(true);
-                _audioSource?.PlayOneShot(_speedWarnClip, PlayerPrefsManager.GetAudioVolume());
+                if (_audioSource != null)
+                    _audioSource.PlayOneShot(_speedWarnClip, PlayerPrefsManager.GetAudioVolume());
             }
             else
             {
-                _audioSource?.Stop();
+                if (_audioSource != null)
+                    _audioSource.Stop();
                 if (_speed_Limit_Image != null)
                     _speed_Limit_Image.SetActive(false);
             }

@@ -72,7 +72,8 @@ public partial class GameController
         SetMainCamera(false);
         if (panelFailed != null)
             panelFailed.SetActive(true);
-        gameControllerAudioSource?.ClearClip();
+        if (gameControllerAudioSource != null)
+            gameControllerAudioSource.clip = null;
         ShowRectangleBanner(true);
         CustomAnalytics.Instance?.LevelisFailed(loadedLevel);
         if (OnLevelFailed != null)
@@ -113,9 +114,9 @@ public partial class GameController
 
     private void PlayCoinClip()
     {
-        if (gameControllerAudioSource is null)
+        if (gameControllerAudioSource == null)
             return;
-        gameControllerAudioSource.ClearClip();
+        gameControllerAudioSource.clip = null;
         gameControllerAudioSource.PlayOneShot(_coinsCountingClip, PlayerPrefsManager.GetAudioVolume());
     }
 

@@ -28,8 +28,7 @@ public partial class GameController
         Time.timeScale = 1f;
         SetMainCamera(true);
         _currentState = GameManagerState.isGamePlay;
-        if (EngineContext.Current.Services.TryGet<IListenerVolume>(out var listener))
-            listener.volume = PlayerPrefsManager.GetAudioVolume();
+        Engine.Audio.AudioListener.volume = PlayerPrefsManager.GetAudioVolume();
         if (panelPause != null)
             panelPause.SetActive(false);
         if (OnGameResumed != null)
@@ -163,7 +162,7 @@ public partial class GameController
     public void MoveOnwardsRestart()
     {
         if (isMultiplayer)
-            RoomLeaving?.Invoke(this, false);
+            kWNetworkRoom?.RestartRoom();
         if (loadingInstruction != null)
             loadingInstruction.SetActive(false);
         if (panelLoading != null)
@@ -193,7 +192,7 @@ public partial class GameController
     public void MoveOnwardsMenu()
     {
         if (isMultiplayer)
-            RoomLeaving?.Invoke(this, true);
+            kWNetworkRoom?.LeaveRoom();
         SceneManager.LoadScene(LevelScenes.MenuBuildIndex);
         ShowRectangleBanner(false);
     }
@@ -218,7 +217,4 @@ public partial class GameController
     /// <summary>Loads the scene of the level's type, the lighter one on a small device.</summary>
     public static void GoToSceneAccordingToMode(LevelInfo level) =>
         LevelScenes.For(level.currentLevelType, DeviceMemory.Mb).Load();
-
-    /// <summary>Tells the online room to restart (false) or to leave (true); the room controller listens.</summary>
-    public static event Action<GameController, bool>? RoomLeaving;
 }

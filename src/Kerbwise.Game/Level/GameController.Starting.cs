@@ -72,7 +72,7 @@ public partial class GameController
         _islevelFinished = false;
         _islevelFailed = false;
         if (useSpeedLimitWarner)
-            _audioSource = _speed_Limit_Image != null ? _speed_Limit_Image.GetComponents<Behaviour>().OfType<ILevelSound>().FirstOrDefault() : null;
+            _audioSource = _speed_Limit_Image != null ? _speed_Limit_Image.GetComponent<Engine.Audio.AudioSource>() : null;
         else if (_OverSpeedObject != null)
             _OverSpeedObject.SetActive(false);
         _currentState = GameManagerState.isObjective;
@@ -87,7 +87,7 @@ public partial class GameController
             onLevelStarted.Raise();
     }
 
-    /// <summary>The number of levels in the database, or 0 when the scene has none.</summary>
+    /// <summary>The level database: the one set on the controller, else the level controller's.</summary>
     private LevelInfoDatabase? Database =>
         levelDatabase ?? (levelController != null ? levelController.allInfos : null);
 

@@ -1,3 +1,4 @@
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Events;
@@ -26,7 +27,7 @@ public partial class GameController : Behaviour
     /// <summary>The vehicle controller's on-screen dashboard.</summary>
     public GameObject? vehicleControllerDisplay;
 
-    public Behaviour? kWNetworkRoom;
+    public IOnlineRoom? kWNetworkRoom;
 
     public ILevelMode? parkingModeController;
 
@@ -48,13 +49,13 @@ public partial class GameController : Behaviour
 
     public bool useSpeedLimitWarner;
 
-    public ILevelSound? _audioSource;
+    public AudioSource? _audioSource;
 
-    public string _speedWarnClip = "";
+    public AudioClip? _speedWarnClip;
 
-    public ILevelSound? gameControllerAudioSource;
+    public AudioSource? gameControllerAudioSource;
 
-    public string _coinsCountingClip = "";
+    public AudioClip? _coinsCountingClip;
 
     /// <summary>Switched off while a panel covers the level.</summary>
     public Behaviour? mainCamera;

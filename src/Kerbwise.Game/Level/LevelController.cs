@@ -35,7 +35,7 @@ public class LevelController : Behaviour
 
     public ObjectiveScript? objectiveScript;
 
-    public Behaviour? kWNetworkRoom;
+    public IOnlineRoom? kWNetworkRoom;
 
     public GameController? gameController;
 
@@ -49,13 +49,10 @@ public class LevelController : Behaviour
 
     public Level? theCurrentLevel;
 
-    /// <summary>Lets the online room check its state as the scene opens (the room controller subscribes).</summary>
-    public static event Action<LevelController>? Opening;
-
     protected override void Awake()
     {
         instance = this;
-        Opening?.Invoke(this);
+        kWNetworkRoom?.CheckOnlineState();
         if (allLevels.Count == 0)
             return;
 

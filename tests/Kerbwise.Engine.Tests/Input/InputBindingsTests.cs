@@ -78,3 +78,33 @@ public sealed class InputBindingsTests
         Assert.True(state.GetButtonDown(InputActions.Lights));
     }
 }
+
+public sealed class InputBindingsStoreTests
+{
+    [Fact]
+    public void RemappedControlsAreKeptInTheSettingsStore()
+    {
+        var store = new Kerbwise.Engine.Services.Storage.InMemoryKeyValueStore();
+        var bindings = InputBindings.CreateDefault();
+        bindings.Rebind(InputActions.Wipers, InputControl.Key(KeyCode.R), InputControl.Key(KeyCode.Y));
+        bindings.SaveTo(store);
+
+        var next = InputBindings.CreateDefault();
+        Assert.True(next.LoadFrom(store));
+        Assert.Equal(InputControl.Key(KeyCode.Y), next[InputActions.Wipers]!.positive[0]);
+    }
+
+    [Fact]
+    public void ADamagedStoredValueKeepsTheDefaultsAndIsLogged()
+    {
+        var store = new Kerbwise.Engine.Services.Storage.InMemoryKeyValueStore();
+        store.SetString(InputBindings.SettingsKey, "Wipers = Key:Nope");
+        using var cap = Kerbwise.Engine.Core.Log.Capture();
+
+        var bindings = InputBindings.CreateDefault();
+        Assert.False(bindings.LoadFrom(store));
+
+        Assert.Equal(InputControl.Key(KeyCode.R), bindings[InputActions.Wipers]!.positive[0]);
+        Assert.True(cap.Contains("line 1 (Wipers)"), "the log names the line and binding");
+    }
+}

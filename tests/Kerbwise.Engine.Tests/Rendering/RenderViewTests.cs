@@ -111,9 +111,10 @@ public sealed class RenderViewTests : IDisposable
         var target = new Vector3(2, 1, 5);
         var screen = cam.WorldToScreenPoint(target);
 
-        var (origin, dir) = cam.ScreenPointToRayParts(new Vector2(screen.X, screen.Y));
+        var ray = cam.ScreenPointToRay(screen);
 
-        var toTarget = Vector3.Normalize(target - origin);
-        Assert.True(Vector3.Dot(dir, toTarget) > 0.99999f, "the ray passes through the target");
+        var toTarget = Vector3.Normalize(target - ray.origin);
+        Assert.True(Vector3.Dot(ray.direction, toTarget) > 0.99999f, "the ray passes through the target");
+        Assert.Equal(cam.nearClipPlane, Vector3.Dot(ray.origin - cam.transform.position, cam.transform.forward), 3);
     }
 }

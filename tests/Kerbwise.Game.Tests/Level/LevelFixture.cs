@@ -1,10 +1,13 @@
 using System.Numerics;
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Physics;
+using Kerbwise.Engine.Services.Adverts;
 using Kerbwise.Engine.Services.Device;
 using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Ads;
 using Kerbwise.Game.Events;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
@@ -28,7 +31,7 @@ public sealed class LevelFixture : IDisposable
 
     private readonly bool useWarner;
 
-    public LevelFixture(int selectedLevel = 0, int memoryMb = 8000, int levelCount = 116, Action? beforeLoad = null, string? dataFolder = null, bool useWarner = false)
+    public LevelFixture(int selectedLevel = 0, int memoryMb = 8000, int levelCount = 116, Action? beforeLoad = null, string? dataFolder = null, bool useWarner = false, bool adverts = false)
     {
         if (dataFolder is null)
         {
@@ -41,7 +44,11 @@ public sealed class LevelFixture : IDisposable
         Database = MakeDatabase(levelCount);
         var buildList = new List<SceneDefinition>
         {
-            new("0_Start", _ => { }),
+            new("0_Start", start =>
+            {
+                if (adverts)
+                    _ = new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>();
+            }),
             new("1_Menu", _ => { }),
             new("2_Loader", _ => { }),
             new("3_Intro", _ => { }),
@@ -50,7 +57,16 @@ public sealed class LevelFixture : IDisposable
         foreach (var name in new[] { LevelScenes.Cutscenes, LevelScenes.Parking, LevelScenes.ParkingOptimized, LevelScenes.Stunts, LevelScenes.Drifting, LevelScenes.DriftingOptimized, LevelScenes.Racing })
             buildList.Add(new(name, _ => { }));
         Host = new HeadlessHost(buildList, new HeadlessHostOptions { Store = store, LoadFirstScene = false });
-        Host.Context.Services.Register<IDeviceInfo>(new DesktopDevice(memoryMb) { LaunchProcesses = false });
+        Host.Context.Services.Register<IDeviceInfo>(new FakeDevice { SystemMemoryMb = memoryMb });
+        if (adverts)
+        {
+            Adverts = HouseAdvertService.Install(Host.Context, new AdvertSettings { CloseDelaySeconds = 3f, RewardedSeconds = 5f });
+            SceneManager.LoadScene(0);
+
+            // The manager initialises the service 0.2 s after it starts; the first loads answer after that.
+            Host.Run(0.5f);
+        }
+
         PlayerPrefsManager.SetSelectedLevel(selectedLevel);
         PlayerPrefsManager.SetAudioVolume(0.7f);
         beforeLoad?.Invoke();
@@ -59,6 +75,9 @@ public sealed class LevelFixture : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The house adverts of the run, when the fixture was asked for them.</summary>
+    public HouseAdvertService? Adverts { get; }
 
     public string StorePath => store.DatabasePath;
 
@@ -180,9 +199,12 @@ public sealed class LevelFixture : IDisposable
         Panel(canvas, "CruiseOn").transform.SetParent(Controller.CruiseControlBtn.transform, false);
         Controller.vehicleGasButton = UiBuilder.CreateButton(canvas.transform, "Gas", "Gas", Vector2.Zero, new Vector2(80f, 80f));
         Controller._speed_Limit_Image = Panel(canvas, "SpeedLimitImage");
-        Controller._speed_Limit_Image.AddComponent<TestSound>();
+        Controller._speed_Limit_Image.AddComponent<AudioSource>().playOnAwake = false;
+        Controller._speedWarnClip = ClipSynth.Horn();
+        Controller._coinsCountingClip = ClipSynth.Coin();
         Controller._OverSpeedObject = Panel(canvas, "OverSpeed");
-        Controller.gameControllerAudioSource = controllerObject.AddComponent<TestSound>();
+        Controller.gameControllerAudioSource = controllerObject.AddComponent<AudioSource>();
+        Controller.gameControllerAudioSource.playOnAwake = false;
         Goal._instanceGameController = Controller;
         Levels.gameController = Controller;
 

@@ -120,17 +120,17 @@ public class LevelFlowTests
         SpeedLimitWarning.current = new Sign(50);
         level.Vehicle.speedKmh = 60f;
         var image = level.Controller._speed_Limit_Image!;
-        var sound = image.GetComponent<TestSound>()!;
+        var sound = image.GetComponent<Engine.Audio.AudioSource>()!;
 
         level.Controller.GamePause();
         level.Host.Run(3f);
         Assert.False(image.activeSelf, "no warning while paused");
-        Assert.Empty(sound.played);
+        Assert.False(sound.isPlaying, "no warning sound while paused");
 
         level.Controller.ResumeGame();
         level.Host.Run(1.3f);
         Assert.True(image.activeSelf, "60 km/h is at or above the limit of 50");
-        Assert.Single(sound.played);
+        Assert.True(sound.isPlaying, "the warning sounds");
 
         level.Vehicle.speedKmh = 40f;
         level.Host.Run(1.2f);
@@ -185,5 +185,41 @@ public class LevelFlowTests
 
         Assert.Equal(0f, level.Controller.levelClearFill!.fillAmount);
         Assert.False(level.Controller.levelClearParkingGO!.activeSelf);
+    }
+
+    [Fact]
+    public void TheSkipButtonsVideoWatchedToTheEndSkipsTheFailedLevelAndPaysOnce()
+    {
+        using var level = new LevelFixture(selectedLevel: 2, adverts: true);
+        level.Controller.LevelFailed();
+        var skip = level.Controller.panelFailed!.AddComponent<LevelSkipRewardResponse>();
+        skip.controller = level.Controller;
+
+        skip.CallRewardedAd();
+        level.Host.Step(2);
+        Assert.IsType<Engine.Services.Adverts.RewardedInterstitialAdvert>(level.Adverts!.Showing);
+
+        // Watched to the end, then closed.
+        level.Host.Run(5.2f);
+        Assert.True(level.Adverts.Showing!.Close(), "the video can be closed");
+        level.Host.Step(3);
+
+        Assert.Equal(3, PlayerPrefsManager.GetLevelStars(2));
+        Assert.Equal(2800, level.Coins);
+        Assert.Equal(3, PlayerPrefsManager.GetSelectedLevel());
+        Assert.Equal(0, PlayerPrefs.GetInt("RewardWacthed"));
+    }
+
+    [Fact]
+    public void LeavingAfterASkipRequestsNoInterstitialButLeavingAnAdvertLevelDoes()
+    {
+        using var level = new LevelFixture();
+        level.Controller.GoToMenu();
+        Assert.Equal(1, PlayerPrefs.GetInt("LvlCompleteAdCallDB"));
+
+        PlayerPrefs.SetInt("LvlCompleteAdCallDB", 0);
+        VADAdCaller.lastAdLocation = AdLocation.LevelSkipReward;
+        level.Controller.Restart();
+        Assert.Equal(0, PlayerPrefs.GetInt("LvlCompleteAdCallDB"));
     }
 }

@@ -47,7 +47,7 @@ public static partial class TestLevelScene
         controller.CruiseControlBtn = cruise.gameObject;
         cruise.gameObject.SetActive(false);
 
-        UiBuilder.CreateText(canvas.transform, "DriveHint", "W/S or arrows: drive   A/D: steer   Hold still inside the green goal", new Vector2(0f, -330f), new Vector2(1000f, 30f), 18);
+        UiBuilder.CreateText(canvas.transform, "DriveHint", "W/S or arrows: drive   A/D: steer   Hold still inside the green goal", new Vector2(0f, 305f), new Vector2(760f, 30f), 18);
         return new Hud(canvas, barParent);
     }
 

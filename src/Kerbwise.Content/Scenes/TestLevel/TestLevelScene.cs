@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbwise.Content.Data;
+using Kerbwise.Engine.Audio;
 using Kerbwise.Content.Hud;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
@@ -49,6 +50,9 @@ public static partial class TestLevelScene
         controller.levelDatabase = database;
         controller.finalELevel = goal;
         controller.mainCamera = camera.GetComponent<Camera>();
+        controller.gameControllerAudioSource = controller.gameObject.AddComponent<AudioSource>();
+        controller.gameControllerAudioSource.playOnAwake = false;
+        controller._coinsCountingClip = ClipSynth.Coin();
         controller.onLevelStarted = Channel("onLevelStarted");
         controller.OnLevelComplete = Channel("OnLevelComplete");
         controller.OnLevelFailed = Channel("OnLevelFailed");

@@ -12,7 +12,7 @@ namespace Kerbwise.Engine.Rendering.Backend;
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int MaxChunkVertices = 65000;
-    private const int EvictAfterFrames = 120;
+    private const int EvictAfterFrames = 1800; // Half a minute unused: long enough not to re-upload a batch the camera turned away from.
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evict = [];
     private int frame;
