@@ -60,7 +60,11 @@ public sealed class GameObject : EngineObject
     public int layer
     {
         get;
-        set => field = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "A layer is 0 to 31.");
+        set
+        {
+            field = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "A layer is 0 to 31.");
+            transform.NotifyWatcher();
+        }
     }
 
     public bool activeSelf => selfActive;

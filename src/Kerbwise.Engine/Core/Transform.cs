@@ -326,8 +326,22 @@ public sealed class Transform : Component
         MarkWorldDirty();
     }
 
+    /// <summary>Told when this transform's world pose may have changed (set by physics on static colliders).</summary>
+    internal ITransformWatcher? watcher;
+
+    /// <summary>The watcher has been told and has not looked yet.</summary>
+    internal bool watchQueued;
+
+    /// <summary>Tells the watcher, once until it looks (it must then read the world pose, which cleans the chain above).</summary>
+    internal void NotifyWatcher()
+    {
+        if (watcher is not null && !watchQueued)
+            watchQueued = watcher.TransformChanged(this);
+    }
+
     private void MarkWorldDirty()
     {
+        NotifyWatcher();
         if (worldDirty)
             return;
         worldDirty = true;

@@ -53,7 +53,7 @@ public sealed partial class VehicleController
         boosting = boostInput && boost > 0f && engineOn && effectiveThrottle > 0.05f;
         if (boosting)
             boost = Math.Max(0f, boost - boostConsumption * dt);
-        else
+        else if (!boostInput)
             boost = Math.Min(100f, boost + boostRegeneration * dt);
     }
 

@@ -84,7 +84,7 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>Boost used per second of boosting (of 100).</summary>
     public float boostConsumption = 25f;
 
-    /// <summary>Boost regained per second when not boosting (of 100).</summary>
+    /// <summary>Boost regained per second while the boost is not held (of 100).</summary>
     public float boostRegeneration = 5f;
 
     /// <summary>Loudest the engine sound may be, 0 to 1.</summary>
