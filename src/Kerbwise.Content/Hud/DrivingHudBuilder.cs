@@ -5,6 +5,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Events;
+using Kerbwise.Game.Progress;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Vehicle;
 
@@ -37,7 +38,9 @@ public static partial class DrivingHudBuilder
         var (barParent, red, green) = BuildRewardBar(root);
         var stars = BuildStars(root);
         var lights = canvas.gameObject.AddComponent<LightController>();
-        lights.isMultiplayer = false;
+        // The room flag is read as the scene is made, as the level controller would when it is created.
+        bool room = PlayerPrefsManager.IsMultiplayer();
+        lights.isMultiplayer = room;
         lights.indicatorClip = ClipSynth.BlinkerTick();
         lights.hornClips = [ClipSynth.Horn(), ClipSynth.Horn(330f, 415f)];
         lights.windShieldClip = ClipSynth.Wiper();
@@ -46,6 +49,7 @@ public static partial class DrivingHudBuilder
         lights.brakeClip = ClipSynth.BrakeSqueal();
         lights.reverseClip = ClipSynth.ReverseBeep();
         var lesson = canvas.gameObject.AddComponent<TrafficRulesStartEngineSeatBelt>();
+        lesson.isMultiplayer = room;
         lesson._redGreenBarReward = [red, green];
         lesson.engineFineValue = 0.05f;
         lesson.seatBeltBonusValue = 0.05f;
