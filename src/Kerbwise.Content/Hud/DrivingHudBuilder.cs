@@ -29,7 +29,8 @@ public static partial class DrivingHudBuilder
     public static DrivingHud Build()
     {
         LanguageFiles.EnsureRegistered(EngineContext.Current);
-        var canvas = UiBuilder.CreateCanvas(CanvasName, sortingOrder: 10);
+        // Above the level's own driving screen, below its pause and result panels.
+        var canvas = UiBuilder.CreateCanvas(CanvasName, sortingOrder: 1);
         var root = canvas.transform;
         var signs = canvas.gameObject.AddComponent<SpritesInstructions>();
         PaintSigns(signs);
@@ -107,9 +108,9 @@ public static partial class DrivingHudBuilder
         script.HappyEmoji = HudArt.Face(true);
         script.AngryEmoji = HudArt.Face(false);
         script.spritesInstructions = signs;
-        script.successRules = DataAssets.GetOrCreate("successRules", () => new GameEvent("successRules"));
-        script.failedRules = DataAssets.GetOrCreate("failedRules", () => new GameEvent("failedRules"));
-        script.rulesEvent = DataAssets.GetOrCreate("rulesEvent", () => new GameEventVRules("rulesEvent"));
+        script.successRules = DataAssets.GetOrCreate("Channel.successRules", () => new GameEvent("successRules"));
+        script.failedRules = DataAssets.GetOrCreate("Channel.failedRules", () => new GameEvent("failedRules"));
+        script.rulesEvent = DataAssets.GetOrCreate("Channel.rulesEvent", () => new GameEventVRules("rulesEvent"));
         script.engineStartScore = script.seatBeltScore = script.leftBlinkerScore = script.rightBlinkerScore = RuleScore;
         script.stopSignScore = script.trafficSignalScore = script.wrongWayScore = script.overSpeedScore = RuleScore;
         script.doubleLineCrossScore = script.pedestrainHitScore = script.AiCarhitScore = script.signBoardHitScore = RuleScore;

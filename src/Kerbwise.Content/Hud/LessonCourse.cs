@@ -42,6 +42,8 @@ public static class LessonCourse
         if (replacedBar != null)
             replacedBar.SetActive(false);
         DrivingHudBuilder.EquipVehicle(carTemplate, hud, carHalfSize);
+        if (controller.levelCompleteUIManager != null)
+            DrivingHudBuilder.EquipResultScreen(controller.levelCompleteUIManager, hud);
         BuildRoad(camera);
         return hud;
     }
