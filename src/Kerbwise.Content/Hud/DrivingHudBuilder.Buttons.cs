@@ -13,33 +13,33 @@ public static partial class DrivingHudBuilder
 
     private static HudButtons BuildButtons(Transform root, LightController lights, TrafficRulesStartEngineSeatBelt lesson)
     {
-        const float y = -300f;
-        var left = UiBuilder.CreateButton(root, "LeftBlinkerButton", "<", new Vector2(-560f, y), new Vector2(96f, 72f), lights.leftIndOn);
-        var right = UiBuilder.CreateButton(root, "RightBlinkerButton", ">", new Vector2(-440f, y), new Vector2(96f, 72f), lights.rightIndOn);
+        const float y = -235f;
+        var left = UiBuilder.CreateButton(root, "LeftBlinkerButton", "< Q", new Vector2(-560f, y), new Vector2(96f, 72f), lights.leftIndOn);
+        var right = UiBuilder.CreateButton(root, "RightBlinkerButton", "E >", new Vector2(-440f, y), new Vector2(96f, 72f), lights.rightIndOn);
         left.gameObject.AddComponent<BlinkerPulse>();
         right.gameObject.AddComponent<BlinkerPulse>();
         lights._buttonsIndicators = [left.gameObject, right.gameObject];
 
-        var lamps = UiBuilder.CreateButton(root, "LightsButton", "Lights", new Vector2(-300f, y), new Vector2(110f, 72f), lights.frontLightsToggle);
+        var lamps = UiBuilder.CreateButton(root, "LightsButton", "Lights L", new Vector2(-300f, y), new Vector2(110f, 72f), lights.frontLightsToggle);
         lights.FrontLightButton = Mark(lamps.transform, "LightsOnMark");
-        var wipers = UiBuilder.CreateButton(root, "WiperButton", "Wipers", new Vector2(-175f, y), new Vector2(110f, 72f), () =>
+        var wipers = UiBuilder.CreateButton(root, "WiperButton", "Wipers R", new Vector2(-175f, y), new Vector2(110f, 72f), () =>
         {
             lights.WiperController();
             lights.playWiperSound();
         });
         lights.wipperButton = Mark(wipers.transform, "WipersOnMark");
 
-        var belt = UiBuilder.CreateButton(root, "SeatBeltControl", "Belt", new Vector2(-50f, y), new Vector2(110f, 72f), () =>
+        var belt = UiBuilder.CreateButton(root, "SeatBeltControl", "Belt B", new Vector2(-50f, y), new Vector2(110f, 72f), () =>
         {
             lesson.SeatBeltFineBonus();
             lights.SeatBeltController();
         });
 
         // The light controller finds the belt highlight by this name and hides it once fastened.
-        lights.SeatBeltButton = Highlight(belt.transform, "SeatBeltButton", active: true);
-        var engine = UiBuilder.CreateButton(root, "EngineButton", "Engine", new Vector2(75f, y), new Vector2(110f, 72f), lesson.EngineStartFineBonus);
-        lights.EngineStartButton = Highlight(engine.transform, "EngineStartHighlight", active: false);
-        var horn = UiBuilder.CreateButton(root, "HornButton", "Horn", new Vector2(200f, y), new Vector2(110f, 72f), lights.playHornSound);
+        lights.SeatBeltButton = Highlight(belt, "SeatBeltButton", active: true);
+        var engine = UiBuilder.CreateButton(root, "EngineButton", "Engine I", new Vector2(75f, y), new Vector2(110f, 72f), lesson.EngineStartFineBonus);
+        lights.EngineStartButton = Highlight(engine, "EngineStartHighlight", active: false);
+        var horn = UiBuilder.CreateButton(root, "HornButton", "Horn H", new Vector2(200f, y), new Vector2(110f, 72f), lights.playHornSound);
         return new HudButtons(left, right, lamps, wipers, belt, engine, horn);
     }
 
@@ -53,13 +53,14 @@ public static partial class DrivingHudBuilder
     }
 
     /// <summary>A yellow frame around a button that asks to be pressed.</summary>
-    private static GameObject Highlight(Transform button, string name, bool active)
+    private static GameObject Highlight(Button button, string name, bool active)
     {
-        var frame = UiBuilder.CreateImage(button, name, Vector2.Zero, Vector2.Zero, new Color(1f, 0.85f, 0.1f, 0.45f), Sprite.RoundedRect());
-        frame.rectTransform.Stretch();
-        frame.rectTransform.offsetMin = new Vector2(-6f, -6f);
-        frame.rectTransform.offsetMax = new Vector2(6f, 6f);
+        // A sibling drawn just before the button, so it reads as a frame around the face.
+        var rect = button.GetComponent<RectTransform>()!;
+        var size = rect.sizeDelta + new Vector2(14f, 14f);
+        var frame = UiBuilder.CreateImage(button.transform.parent!, name, rect.anchoredPosition, size, new Color(1f, 0.85f, 0.1f, 0.9f), Sprite.RoundedRect());
         frame.raycastTarget = false;
+        frame.transform.SetSiblingIndex(button.transform.GetSiblingIndex());
         frame.gameObject.SetActive(active);
         return frame.gameObject;
     }

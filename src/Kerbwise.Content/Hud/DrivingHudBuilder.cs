@@ -5,6 +5,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Events;
+using Kerbwise.Game.Progress;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Vehicle;
 
@@ -28,7 +29,8 @@ public static partial class DrivingHudBuilder
     public static DrivingHud Build()
     {
         LanguageFiles.EnsureRegistered(EngineContext.Current);
-        var canvas = UiBuilder.CreateCanvas(CanvasName, sortingOrder: 10);
+        // Above the level's own driving screen, below its pause and result panels.
+        var canvas = UiBuilder.CreateCanvas(CanvasName, sortingOrder: 1);
         var root = canvas.transform;
         var signs = canvas.gameObject.AddComponent<SpritesInstructions>();
         PaintSigns(signs);
@@ -37,7 +39,9 @@ public static partial class DrivingHudBuilder
         var (barParent, red, green) = BuildRewardBar(root);
         var stars = BuildStars(root);
         var lights = canvas.gameObject.AddComponent<LightController>();
-        lights.isMultiplayer = false;
+        // The room flag is read as the scene is made, as the level controller would when it is created.
+        bool room = PlayerPrefsManager.IsMultiplayer();
+        lights.isMultiplayer = room;
         lights.indicatorClip = ClipSynth.BlinkerTick();
         lights.hornClips = [ClipSynth.Horn(), ClipSynth.Horn(330f, 415f)];
         lights.windShieldClip = ClipSynth.Wiper();
@@ -46,6 +50,7 @@ public static partial class DrivingHudBuilder
         lights.brakeClip = ClipSynth.BrakeSqueal();
         lights.reverseClip = ClipSynth.ReverseBeep();
         var lesson = canvas.gameObject.AddComponent<TrafficRulesStartEngineSeatBelt>();
+        lesson.isMultiplayer = room;
         lesson._redGreenBarReward = [red, green];
         lesson.engineFineValue = 0.05f;
         lesson.seatBeltBonusValue = 0.05f;
@@ -93,18 +98,19 @@ public static partial class DrivingHudBuilder
     {
         var holder = UiBuilder.CreateRect(root, "Instructions", Vector2.Zero, Vector2.Zero);
         var script = holder.gameObject.AddComponent<InstructionsScript>();
-        var panel = UiBuilder.CreateImage(root, "InstructionPanel", new Vector2(0f, 290f), new Vector2(680f, 84f), Dim, Sprite.RoundedRect());
+        var panel = UiBuilder.CreatePanel(root, "InstructionPanel", new Vector2(40f, 250f), new Vector2(640f, 84f), new Color(0.95f, 0.95f, 0.97f, 0.92f));
         script._panelInstructions = panel.gameObject;
-        script.TrafficRuleImage = UiBuilder.CreateImage(panel.transform, "RuleSign", new Vector2(-290f, 0f), new Vector2(64f, 64f), Color.white);
-        script._txtinstructions = UiBuilder.CreateText(panel.transform, "RuleLine", "", Vector2.Zero, new Vector2(480f, 64f), 24);
+        script.TrafficRuleImage = UiBuilder.CreateImage(panel.transform, "RuleSign", new Vector2(-270f, 0f), new Vector2(64f, 64f), Color.white);
+        script._txtinstructions = UiBuilder.CreateText(panel.transform, "RuleLine", "", Vector2.Zero, new Vector2(460f, 64f), 24);
+        script._txtinstructions.color = new Color(0.1f, 0.1f, 0.12f);
         script._txtinstructions.supportRichText = true;
-        script.EmojisBox = UiBuilder.CreateImage(panel.transform, "Face", new Vector2(290f, 0f), new Vector2(64f, 64f), Color.white);
+        script.EmojisBox = UiBuilder.CreateImage(panel.transform, "Face", new Vector2(270f, 0f), new Vector2(64f, 64f), Color.white);
         script.HappyEmoji = HudArt.Face(true);
         script.AngryEmoji = HudArt.Face(false);
         script.spritesInstructions = signs;
-        script.successRules = DataAssets.GetOrCreate("successRules", () => new GameEvent("successRules"));
-        script.failedRules = DataAssets.GetOrCreate("failedRules", () => new GameEvent("failedRules"));
-        script.rulesEvent = DataAssets.GetOrCreate("rulesEvent", () => new GameEventVRules("rulesEvent"));
+        script.successRules = DataAssets.GetOrCreate("Channel.successRules", () => new GameEvent("successRules"));
+        script.failedRules = DataAssets.GetOrCreate("Channel.failedRules", () => new GameEvent("failedRules"));
+        script.rulesEvent = DataAssets.GetOrCreate("Channel.rulesEvent", () => new GameEventVRules("rulesEvent"));
         script.engineStartScore = script.seatBeltScore = script.leftBlinkerScore = script.rightBlinkerScore = RuleScore;
         script.stopSignScore = script.trafficSignalScore = script.wrongWayScore = script.overSpeedScore = RuleScore;
         script.doubleLineCrossScore = script.pedestrainHitScore = script.AiCarhitScore = script.signBoardHitScore = RuleScore;
@@ -140,7 +146,7 @@ public static partial class DrivingHudBuilder
 
     private static TrafficLightUI BuildRepeater(Transform root)
     {
-        var panel = UiBuilder.CreateImage(root, "TrafficLightPanel", new Vector2(570f, 180f), new Vector2(70f, 190f), Dim, Sprite.RoundedRect());
+        var panel = UiBuilder.CreatePanel(root, "TrafficLightPanel", new Vector2(570f, 180f), new Vector2(70f, 190f), Dim);
         var repeater = root.gameObject.AddComponent<TrafficLightUI>();
         repeater.trafficLightUIPanel = panel.gameObject;
         repeater.redLight = Lamp(panel.transform, "Red", 58f, new Color(1f, 0.15f, 0.1f));

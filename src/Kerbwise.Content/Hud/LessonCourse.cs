@@ -13,12 +13,12 @@ namespace Kerbwise.Content.Hud;
 /// </summary>
 public static class LessonCourse
 {
-    /// <summary>The practice road runs north along this X, from <see cref="RoadStartZ"/>, one piece every 12 m.</summary>
+    /// <summary>The practice road runs north along this X, from <see cref="RoadStartZ"/>, one piece every 9 m.</summary>
     public const float RoadX = 24f;
 
-    public const float RoadStartZ = -60f;
+    public const float RoadStartZ = -75f;
 
-    public const float Spacing = 12f;
+    public const float Spacing = 9f;
 
     /// <summary>The judged rule volumes of the practice road, in driving order.</summary>
     public static readonly TrafficRulesTags[] Volumes =
@@ -42,6 +42,8 @@ public static class LessonCourse
         if (replacedBar != null)
             replacedBar.SetActive(false);
         DrivingHudBuilder.EquipVehicle(carTemplate, hud, carHalfSize);
+        if (controller.levelCompleteUIManager != null)
+            DrivingHudBuilder.EquipResultScreen(controller.levelCompleteUIManager, hud);
         BuildRoad(camera);
         return hud;
     }

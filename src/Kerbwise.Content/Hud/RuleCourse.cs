@@ -152,10 +152,10 @@ public static class RuleCourse
         var particles = drops.AddComponent<ParticleSystem>();
         particles.main.startLifetime = 0.8f;
         particles.main.startSpeed = 14f;
-        particles.main.startSize = 0.06f;
+        particles.main.startSize = 0.09f;
         particles.main.startColor = new Color(0.75f, 0.8f, 0.95f, 0.7f);
-        particles.main.maxParticles = 1500;
-        particles.emission.rateOverTime = 900f;
+        particles.main.maxParticles = 2500;
+        particles.emission.rateOverTime = 1400f;
         particles.shape.shapeType = ParticleShape.Box;
         particles.shape.boxSize = new Vector3(20f, 20f, 0.5f);
         particles.rendering.renderMode = ParticleRenderMode.StretchedBillboard;

@@ -46,35 +46,6 @@ public sealed class TrafficLightNetwork : Behaviour
     public IEnumerator waitingTime()
     {
         randNum = Random.Range(0, 3);
-        while (true)
-        {
-            switch (randNum)
-            {
-                case 0:
-                    GreenLight();
-                    yield return new WaitForSeconds(greenLightTime);
-                    OrangeLight();
-                    yield return new WaitForSeconds(yellowLightTime);
-                    RedLight();
-                    yield return new WaitForSeconds(redLightTime);
-                    break;
-                case 1:
-                    OrangeLight();
-                    yield return new WaitForSeconds(yellowLightTime);
-                    RedLight();
-                    yield return new WaitForSeconds(redLightTime);
-                    GreenLight();
-                    yield return new WaitForSeconds(greenLightTime);
-                    break;
-                default:
-                    RedLight();
-                    yield return new WaitForSeconds(redLightTime);
-                    GreenLight();
-                    yield return new WaitForSeconds(greenLightTime);
-                    OrangeLight();
-                    yield return new WaitForSeconds(yellowLightTime);
-                    break;
-            }
-        }
+        return LightRing.Cycle(randNum, GreenLight, OrangeLight, RedLight, () => greenLightTime, () => yellowLightTime, () => redLightTime);
     }
 }

@@ -79,36 +79,7 @@ public sealed class TrafficLightSystem : Behaviour
     public IEnumerator waitingTime()
     {
         SetAll(Yellow, false);
-        while (true)
-        {
-            switch (randNum)
-            {
-                case 0:
-                    GreenLight();
-                    yield return new WaitForSeconds(greenLightTime);
-                    OrangeLight();
-                    yield return new WaitForSeconds(yellowLightTime);
-                    RedLight();
-                    yield return new WaitForSeconds(redLightTime);
-                    break;
-                case 1:
-                    OrangeLight();
-                    yield return new WaitForSeconds(yellowLightTime);
-                    RedLight();
-                    yield return new WaitForSeconds(redLightTime);
-                    GreenLight();
-                    yield return new WaitForSeconds(greenLightTime);
-                    break;
-                default:
-                    RedLight();
-                    yield return new WaitForSeconds(redLightTime);
-                    GreenLight();
-                    yield return new WaitForSeconds(greenLightTime);
-                    OrangeLight();
-                    yield return new WaitForSeconds(yellowLightTime);
-                    break;
-            }
-        }
+        return LightRing.Cycle(randNum, GreenLight, OrangeLight, RedLight, () => greenLightTime, () => yellowLightTime, () => redLightTime);
     }
 
     private static void SetAll(GameObject[] lamps, bool on)

@@ -152,6 +152,22 @@ public sealed class RainTests
     }
 
     [Fact]
+    public void ASecondShowerShowsItsRainToo()
+    {
+        using var r = new RainyDrive();
+        var second = r.Drive.Volume("Untagged", z: 40f).AddComponent<RainStartTrigger>();
+        second.totalTimeOfRaining = 5f;
+        r.Start();
+        r.RainTicks(30);
+        Assert.False(r.Rain._raining);
+
+        r.Drive.Through(40f, seconds: 0f);
+        r.RainTicks(1);
+        Assert.True(r.Rain._raining);
+        Assert.True(r.Rain.rain_EffectObject!.activeInHierarchy, "the second shower's rain shows");
+    }
+
+    [Fact]
     public void WithoutARainLevelTheTriggerBringsNoRain()
     {
         using var r = new RainyDrive(rainLevel: false);

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Kerbwise.Content.Hud;
+using Kerbwise.Content.Scenes;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Hosting;
+using Kerbwise.Engine.Physics;
+using Kerbwise.Game.Level;
+using Kerbwise.Game.Rules;
+using Kerbwise.Game.Vehicle;
+
+namespace Kerbwise.Content.Tests.Hud;
+
+public sealed class LessonCourseTests : IDisposable
+{
+    private readonly HeadlessHost host = new(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
+
+    public LessonCourseTests()
+    {
+        SceneManager.LoadScene(SceneNames.TestLevel);
+        host.Step(2);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private static TrafficRulesandReward Judge => TrafficRulesandReward._instace!;
+
+    [Fact]
+    public void TheTestLevelsCarComesWithAWiredExaminerAndLamps()
+    {
+        var judge = Judge;
+        Assert.NotNull(judge);
+        Assert.NotNull(judge._instanceGameController);
+        Assert.NotNull(judge._instanceInstructionScript);
+        Assert.NotNull(judge._instanceLightController);
+        Assert.IsType<VehiclePhysicsLink>(judge._instanceVehicleController);
+        Assert.NotNull(judge._redGreenBarReward[1]);
+        Assert.Same(judge.gameObject.GetComponent<VehiclesSpecification>(), LightController._instance!.vehSpecs);
+        Assert.True(LightController._instance.vehSpecs!.lightsAreInitiated);
+        Assert.Same(TrafficRulesStartEngineSeatBelt._instance, EngineObject.FindObjectOfType<GameController>()!._Instance_TrafficRules);
+    }
+
+    [Fact]
+    public void DrivingThePracticeRoadIsJudgedAndListedForTheResultScreen()
+    {
+        var car = Judge.gameObject;
+        car.GetComponent<Rigidbody>()!.isKinematic = true;
+        LightController._instance!.leftIndOn();
+        var result = EngineObject.FindObjectOfType<LevelCompleteUIManager>(includeInactive: true)!;
+
+        // The stop zone (piece 0) is passed without stopping, the left turn (piece 2) with the blinker.
+        for (float z = LessonCourse.RoadStartZ - 8f; z < LessonCourse.Piece(3).Z - 4f; z += 0.25f)
+        {
+            car.transform.position = new Vector3(LessonCourse.RoadX, 0.6f, z);
+            host.Step();
+        }
+
+        var rules = result.trafficRules.Select(r => (r.text, r.value)).ToList();
+        Assert.Contains(("LEFT BLINKER", true), rules);
+        Assert.Contains(rules, r => r.text == "STOP SIGNAL");
+    }
+}
