@@ -24,7 +24,7 @@ public sealed partial class VehicleController
         // Air drag and downforce.
         var speedMs = v.Length();
         if (speedMs > 0.01f)
-            rb.AddForce(-v * (aerodynamicDrag * speedMs));
+            rb.AddForce(-v * (aerodynamicDrag * Math.Max(0f, handling.airResistance) * speedMs));
         if (groundedWheelCount > 0 && handling.downforce > 0f)
         {
             var along = Vector3.Dot(v, transform.forward);

@@ -21,6 +21,10 @@ public sealed partial class VehicleController
     [NonSerialized]
     private bool wheelSpinning;
 
+    // Engine braking at each driven wheel (a magnitude, N·m), worked out by the engine for the tyres.
+    [NonSerialized]
+    private float engineBrakeTorquePerWheel;
+
     /// <summary>Engine speed in revolutions per minute (0 while stopped).</summary>
     public float engineRPM { get; private set; }
 
@@ -83,9 +87,10 @@ public sealed partial class VehicleController
         return speedSum / n / DriveRadius * 30f / MathF.PI * GearRatio(gear) * finalDriveRatio;
     }
 
-    private void StepEngine(float dt)
+    private void StepEngine(VehicleHandling handling, float dt)
     {
         driveTorquePerWheel = 0f;
+        engineBrakeTorquePerWheel = 0f;
         var throttle = effectiveThrottle;
 
         // The governor: no pull beyond the top speed, easing off over the last 2 km/h.
@@ -158,12 +163,17 @@ public sealed partial class VehicleController
         if (overRev && torque > 0f)
             torque = 0f;
 
-        // Off the throttle in gear the engine holds the car back a little.
-        if (throttle < 0.05f && !free)
-            torque = -engineTorque * 0.12f * (engineRPM / maxEngineRPM) * MathF.Sign(wheelSpeed) * (currentGear < 0 ? -1f : 1f);
-
         if (!free)
+        {
             driveTorquePerWheel = torque * ratio * DrivelineEfficiency / powered * (currentGear < 0 ? -1f : 1f);
+
+            // Off the pedal in gear the engine's own friction holds the car back, the more the higher it revs; an
+            // idling engine does not. The wheels take it as a drag that can stop them but never turn them backwards.
+            // The pedal, not the governed throttle, decides: the governor at top speed does not brake.
+            var closed = 1f - Mathf.Clamp01(effectiveThrottle / 0.3f);
+            var revs = Mathf.Clamp01((engineRPM - minEngineRPM) / Math.Max(1f, maxEngineRPM - minEngineRPM));
+            engineBrakeTorquePerWheel = engineTorque * Math.Max(0f, handling.engineBraking) * revs * closed * ratio / powered;
+        }
 
         StepExhaust(throttle, dt);
         engineSoundPitch = 0.6f + 1.2f * (engineRPM / maxEngineRPM);

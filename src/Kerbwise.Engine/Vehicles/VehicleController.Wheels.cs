@@ -11,8 +11,6 @@ public sealed partial class VehicleController
     // Tyre forces act this fraction of the way from the ground up to the centre of mass, which keeps body roll sane.
     private const float TyreForceHeight = 0.6f;
 
-    private const float RollingResistance = 0.012f;
-
     [NonSerialized]
     private float[] wheelForces = [];
 
@@ -170,7 +168,8 @@ public sealed partial class VehicleController
                 brakeForce += brakeTorque * effectiveBrake;
             if (w.Handbrakes)
                 brakeForce += handbrakeTorque * handbrakeInput;
-            var brakeImpulse = brakeForce / w.radius * dt + RollingResistance * load * dt;
+            var engineDrag = w.Powered(driveType) ? engineBrakeTorquePerWheel : 0f;
+            var brakeImpulse = ((brakeForce + engineDrag) / w.radius * dt) + (Math.Max(0f, handling.rollingResistance) * load * dt);
             var alongImpulse = drive + Math.Clamp(stop, -brakeImpulse, brakeImpulse);
 
             var sideImpulse = -vSide * share * handling.lateralStiffness;

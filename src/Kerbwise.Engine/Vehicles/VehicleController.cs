@@ -303,7 +303,7 @@ public sealed partial class VehicleController : Behaviour
         MeasureMotion();
         StepGearbox(settings, dt);
         StepSteering(handling, dt);
-        StepEngine(dt);
+        StepEngine(handling, dt);
         StepWheels(settings, handling, dt);
         StepAids(handling, dt);
         StepBoost(dt);

@@ -40,6 +40,18 @@ public sealed class VehicleHandling
     /// <summary>Downforce in N per (m/s)².</summary>
     public float downforce = 1f;
 
+    /// <summary>Rolling resistance of the tyres, as a fraction of the load on them.</summary>
+    public float rollingResistance = 0.015f;
+
+    /// <summary>Multiplier of the vehicle's own <see cref="VehicleController.aerodynamicDrag"/>.</summary>
+    public float airResistance = 1f;
+
+    /// <summary>
+    /// Engine braking in gear off the throttle: the drag torque at the rev limit as a fraction of peak torque. It
+    /// fades to nothing at idle.
+    /// </summary>
+    public float engineBraking = 0.15f;
+
     /// <summary>Multiplier of the vehicle's steering speed.</summary>
     public float steeringSpeed = 1.2f;
 
@@ -52,14 +64,16 @@ public sealed class VehicleHandling
     {
         frontGrip = 1.0f, rearGrip = 1.0f, forwardGrip = 1.0f, lateralStiffness = 0.7f, angularDrag = 0.1f,
         counterSteering = 0f, handbrakeGrip = 0.35f, tractionControl = 0f, stability = 0f, antiRoll = 0.4f,
-        downforce = 0.5f, steeringSpeed = 1f, abs = true,
+        downforce = 0.5f, steeringSpeed = 1f, abs = true, rollingResistance = 0.015f, airResistance = 1f,
+        engineBraking = 0.18f,
     };
 
     private static readonly VehicleHandling Racing = new()
     {
         frontGrip = 1.15f, rearGrip = 1.15f, forwardGrip = 1.1f, lateralStiffness = 0.8f, angularDrag = 0.2f,
         counterSteering = 0.1f, handbrakeGrip = 0.35f, tractionControl = 0.5f, stability = 0.3f, antiRoll = 0.7f,
-        downforce = 1.5f, steeringSpeed = 1.2f, abs = true,
+        downforce = 1.5f, steeringSpeed = 1.2f, abs = true, rollingResistance = 0.013f, airResistance = 0.9f,
+        engineBraking = 0.15f,
     };
 
     private static readonly VehicleHandling SemiArcade = new();
@@ -68,14 +82,16 @@ public sealed class VehicleHandling
     {
         frontGrip = 1.1f, rearGrip = 0.75f, forwardGrip = 1.0f, lateralStiffness = 0.55f, angularDrag = 0.05f,
         counterSteering = 0.5f, handbrakeGrip = 0.25f, tractionControl = 0f, stability = 0f, antiRoll = 0.6f,
-        downforce = 0.5f, steeringSpeed = 1.5f, abs = false,
+        downforce = 0.5f, steeringSpeed = 1.5f, abs = false, rollingResistance = 0.015f, airResistance = 1f,
+        engineBraking = 0.12f,
     };
 
     private static readonly VehicleHandling Fun = new()
     {
         frontGrip = 1.4f, rearGrip = 1.35f, forwardGrip = 1.3f, lateralStiffness = 0.9f, angularDrag = 0.8f,
         counterSteering = 0.3f, handbrakeGrip = 0.3f, tractionControl = 1f, stability = 0.8f, antiRoll = 1f,
-        downforce = 2f, steeringSpeed = 1.6f, abs = true,
+        downforce = 2f, steeringSpeed = 1.6f, abs = true, rollingResistance = 0.018f, airResistance = 1f,
+        engineBraking = 0.2f,
     };
 
     /// <summary>The tuning of a preset (shared: do not change it); <paramref name="custom"/> for <see cref="VehicleBehaviourType.Custom"/>.</summary>

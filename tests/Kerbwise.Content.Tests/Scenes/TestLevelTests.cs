@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbwise.Content.Scenes;
+using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Services.Analytics;
@@ -109,6 +110,23 @@ public sealed class TestLevelTests : IDisposable
         host.Run(1.2f);
         Assert.Equal(SceneNames.MainMenu, SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void TheYardsWallsKeepAFullThrottleCarFromDrivingOffTheFloor()
+    {
+        PlayerVehicleRegistry.playerInputSource = driver;
+        driver.throttle = 1f;
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 20 * 60; i++)
+        {
+            host.Step();
+            lowest = Math.Min(lowest, Car.transform.position.Y);
+        }
+
+        var at = Car.transform.position;
+        Assert.True(lowest > -0.5f, $"the car should stay on the floor, fell to {lowest} m");
+        Assert.True(MathF.Abs(at.Z) < TestLevelScene.YardSize / 2f && MathF.Abs(at.X) < TestLevelScene.YardSize / 2f, $"the car should be held inside the yard, is at {at}");
     }
 
     [Fact]

@@ -47,6 +47,53 @@ public class VehicleDrivingTests
         Assert.True(car.currentGear >= 4, $"the gearbox should have shifted up, is in {car.gearLabel}");
     }
 
+    [Theory]
+    [InlineData(VehicleBehaviourType.SemiArcade, 1)]
+    [InlineData(VehicleBehaviourType.SemiArcade, 2)]
+    [InlineData(VehicleBehaviourType.Simulator, 2)]
+    [InlineData(VehicleBehaviourType.Racing, 2)]
+    [InlineData(VehicleBehaviourType.Drift, 2)]
+    [InlineData(VehicleBehaviourType.Fun, 2)]
+    public void LettingGoOfTheGasAtEightySlowsTheCarSteadily(VehicleBehaviourType preset, int gearboxMode)
+    {
+        static float[] Coast(VehicleBehaviourType preset, int gearboxMode, bool engineOn)
+        {
+            using var s = new VehicleScene(preset, gearboxMode);
+            s.Road();
+            var car = s.SpawnCar(Vector3.Zero);
+            s.Seconds(1f);
+            if (gearboxMode == 1)
+            {
+                // Semi-automatic held in third, as a driver cruising would be.
+                s.SpeedUpTo(50f);
+                car.ShiftTo(3);
+            }
+
+            s.SpeedUpTo(80f);
+            if (!engineOn)
+                car.KillEngine();
+            var speeds = new float[300];
+            for (var i = 0; i < speeds.Length; i++)
+            {
+                s.Drive(VehicleScene.Dt);
+                speeds[i] = car.speed;
+            }
+
+            return speeds;
+        }
+
+        var inGear = Coast(preset, gearboxMode, engineOn: true);
+        for (var i = 1; i < inGear.Length; i++)
+            Assert.True(inGear[i] <= inGear[i - 1] + 0.01f, $"a coasting car never gains speed: {inGear[i - 1]} then {inGear[i]} km/h at step {i}");
+        Assert.True(inGear[^1] < 60f, $"six seconds off the gas from 80 km/h should end below 60, at {inGear[^1]} km/h");
+        Assert.True(inGear[^1] > 15f, $"coasting is no emergency stop, yet six seconds left {inGear[^1]} km/h");
+
+        // Without the engine only the tyres and the air hold it back, so it rolls on faster.
+        var rolling = Coast(preset, gearboxMode, engineOn: false);
+        Assert.True(rolling[^1] > inGear[^1] + 3f, $"engine braking should slow the car more than rolling alone ({inGear[^1]} vs {rolling[^1]} km/h)");
+        Assert.True(rolling[^1] < 75f, $"tyres and air alone should still slow it, at {rolling[^1]} km/h");
+    }
+
     [Fact]
     public void FullBrakesStopTheCarAndHoldIt()
     {

@@ -86,11 +86,33 @@ public static partial class TestLevelScene
     {
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.rotation = Rotation.Euler(50f, -30f, 0f);
-        var ground = Solid("Ground", ProceduralMesh.Plane(200f, 200f, 10, 10), new Color(0.32f, 0.5f, 0.3f), Vector3.Zero);
+        var ground = Solid("Ground", ProceduralMesh.Plane(YardSize, YardSize, 10, 10), new Color(0.32f, 0.5f, 0.3f), Vector3.Zero);
         var floor = ground.AddComponent<BoxCollider>();
-        floor.size = new Vector3(200f, 1f, 200f);
+        floor.size = new Vector3(YardSize, 1f, YardSize);
         floor.center = new Vector3(0f, -0.5f, 0f);
         Solid("Road", ProceduralMesh.Box(new Vector3(8f, 0.05f, 120f)), new Color(0.25f, 0.25f, 0.27f), new Vector3(0f, 0.03f, 40f));
+        BuildYardWalls();
+    }
+
+    /// <summary>Side of the square yard, metres; the floor and its walls.</summary>
+    public const float YardSize = 200f;
+
+    // Low walls round the edge of the floor, so a car driven off the course stops there instead of falling off.
+    private static void BuildYardWalls()
+    {
+        const float height = 1.2f;
+        const float thickness = 1f;
+        var half = (YardSize / 2f) - (thickness / 2f);
+        var color = new Color(0.6f, 0.6f, 0.58f);
+        (string Name, Vector3 At, Vector3 Size)[] walls =
+        [
+            ("WallNorth", new Vector3(0f, height / 2f, half), new Vector3(YardSize, height, thickness)),
+            ("WallSouth", new Vector3(0f, height / 2f, -half), new Vector3(YardSize, height, thickness)),
+            ("WallEast", new Vector3(half, height / 2f, 0f), new Vector3(thickness, height, YardSize)),
+            ("WallWest", new Vector3(-half, height / 2f, 0f), new Vector3(thickness, height, YardSize)),
+        ];
+        foreach (var (name, at, size) in walls)
+            Solid(name, ProceduralMesh.Box(size), color, at).AddComponent<BoxCollider>().size = size;
     }
 
     private static GameObject Solid(string name, Mesh mesh, Color color, Vector3 position)
