@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Kerbwise.Content;
+using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Services;
 using Kerbwise.Engine.Services.Analytics;
 
@@ -20,11 +21,12 @@ public static class AppCommandLine
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
         var screenshot = new Option<string?>("--screenshot") { Description = "With --frames: save a PNG of the last frame to this file." };
+        var inputTape = new Option<string?>("--input-tape") { Description = "Play this input tape (lines of 'TIME ACTION ARG': seconds from the start, press/down/up KEY or click/move X Y) as the keyboard and mouse." };
         var analyticsLog = new Option<bool>("--analytics-log") { Description = "Print where today's analytics event log is (in the data folder) and exit." };
 
         var root = new RootCommand("Kerbwise: a city driving-lesson game.")
         {
-            dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, analyticsLog,
+            dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, inputTape, analyticsLog,
         };
 
         var parsed = root.Parse(args);
@@ -32,7 +34,7 @@ public static class AppCommandLine
         {
             foreach (var e in parsed.Errors)
                 stderr.WriteLine(e.Message);
-            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--list-scenes] [--analytics-log]");
+            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--input-tape FILE] [--list-scenes] [--analytics-log]");
             stderr.WriteLine("Run with --help for details.");
             return 2;
         }
@@ -106,6 +108,19 @@ public static class AppCommandLine
         {
             stderr.WriteLine($"There is no scene named '{options.Scene}'. Scenes: {string.Join(", ", buildList.Select(s => s.Name))}");
             return 2;
+        }
+
+        if (parsed.GetValue(inputTape) is { } tapePath)
+        {
+            try
+            {
+                options = options with { InputTape = InputTape.Load(tapePath) };
+            }
+            catch (InputTapeException e)
+            {
+                stderr.WriteLine($"Bad input tape: {e.Message}");
+                return 2;
+            }
         }
 
         return GameLauncher.Run(options, buildList, stdout, stderr);

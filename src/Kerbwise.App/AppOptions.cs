@@ -1,3 +1,5 @@
+using Kerbwise.Engine.Input;
+
 namespace Kerbwise.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -20,4 +22,7 @@ public sealed record AppOptions
     public bool Fullscreen { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>A scripted drive played as the run's input (read and checked before any window opens).</summary>
+    public InputTape? InputTape { get; init; }
 }

@@ -42,6 +42,7 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             Store = store,
             LoadFirstScene = options.Scene is null,
+            InputTape = options.InputTape,
         });
         RegisterServices(host.Context, options, dataFolder);
         if (options.Scene is not null)
@@ -51,7 +52,7 @@ public static class GameLauncher
 
     private static int RunHeadless(AppOptions options, IReadOnlyList<SceneDefinition> buildList, IKeyValueStore store, string dataFolder)
     {
-        using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null, Store = store });
+        using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null, Store = store, InputTape = options.InputTape });
         RegisterServices(host.Context, options, dataFolder);
         if (options.Scene is not null)
             SceneManager.LoadScene(options.Scene);

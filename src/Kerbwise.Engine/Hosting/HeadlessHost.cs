@@ -1,4 +1,5 @@
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Services.Storage;
 
 namespace Kerbwise.Engine.Hosting;
@@ -16,6 +17,9 @@ public sealed record HeadlessHostOptions
 
     /// <summary>Load build-list scene 0 before the first frame.</summary>
     public bool LoadFirstScene { get; init; } = true;
+
+    /// <summary>A scripted drive fed into the input before each frame, its times counted in the frames' real time.</summary>
+    public InputTape? InputTape { get; init; }
 }
 
 /// <summary>
@@ -26,12 +30,18 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly GameLoop loop;
 
+    private readonly InputTapePlayer? tape;
+
+    private double realTime;
+
     public HeadlessHost(IEnumerable<SceneDefinition>? buildList = null, HeadlessHostOptions? options = null)
     {
         Options = options ?? new HeadlessHostOptions();
         Context = new EngineContext(Options.RandomSeed).MakeCurrent();
         loop = new GameLoop(Context);
         Context.Services.Register(Options.Store ?? new InMemoryKeyValueStore());
+        if (Options.InputTape is { } script)
+            tape = new InputTapePlayer(script, Input.Input.For(Context));
         if (buildList is not null)
         {
             SceneManager.SetBuildList(buildList);
@@ -47,12 +57,17 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>The input tape being played, if the options gave one.</summary>
+    public InputTapePlayer? Tape => tape;
+
     /// <summary>Runs the given number of frames.</summary>
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            tape?.FeedUntil(realTime);
             loop.RunFrame(Options.FrameTime);
+            realTime += Options.FrameTime;
             Frames++;
         }
     }

@@ -17,6 +17,8 @@ public sealed partial class WindowHost : IDisposable
 {
     private readonly GameLoop loop;
     private RaylibInputPoller? input;
+    private InputTapePlayer? tape;
+    private double realTime;
     private RaylibRenderBackend? renderer;
     private bool windowOpen;
 
@@ -137,6 +139,8 @@ public sealed partial class WindowHost : IDisposable
         rendering.screen.orientation = Options.Orientation;
         seenOrientationRequests = rendering.screen.orientationRequests;
         input = new RaylibInputPoller(Kerbwise.Engine.Input.Input.For(Context));
+        if (Options.InputTape is { } script)
+            tape = new InputTapePlayer(script, Kerbwise.Engine.Input.Input.For(Context));
         OpenAudio();
         return true;
     }
@@ -146,7 +150,11 @@ public sealed partial class WindowHost : IDisposable
         var rendering = RenderingSystem.For(Context);
         ApplyScreenRequests(rendering.screen);
         rendering.screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input!.Poll();
+        if (tape != null)
+            tape.FeedUntil(realTime);
+        else
+            input!.Poll();
+        realTime += dt;
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -1,3 +1,4 @@
+using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Services.Storage;
 
@@ -47,6 +48,13 @@ public sealed record WindowHostOptions
 
     /// <summary>Load build-list scene 0 before the first frame.</summary>
     public bool LoadFirstScene { get; init; } = true;
+
+    /// <summary>
+    /// A scripted drive fed into the input before each frame, its times counted in the frames' real time (the
+    /// fixed frame time when there is one). While it plays the window's own keyboard and mouse are not read:
+    /// they would let go of the keys the tape holds down.
+    /// </summary>
+    public InputTape? InputTape { get; init; }
 
     /// <summary>Checks the values; the message names the bad option.</summary>
     public void Validate()

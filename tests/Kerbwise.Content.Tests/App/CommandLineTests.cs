@@ -51,4 +51,32 @@ public class CommandLineTests
             dir.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void AnInputTapeIsCheckedBeforeTheRunAndAMalformedOneExitsWithTwo()
+    {
+        var dir = Directory.CreateTempSubdirectory("kerbwise-tape-");
+        try
+        {
+            var bad = Path.Combine(dir.FullName, "bad.tape");
+            File.WriteAllText(bad, "0.5 press I\n1.0 down Throttle\n");
+            var (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", dir.FullName, "--input-tape", bad);
+            Assert.Equal(2, code);
+            Assert.Contains($"{bad}: line 2: KEY: 'Throttle'", err, StringComparison.Ordinal);
+
+            var missing = Path.Combine(dir.FullName, "missing.tape");
+            (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", dir.FullName, "--input-tape", missing);
+            Assert.Equal(2, code);
+            Assert.Contains(missing, err, StringComparison.Ordinal);
+
+            var good = Path.Combine(dir.FullName, "good.tape");
+            File.WriteAllText(good, "0.1 down W\n0.3 up W\n0.4 click 10 10\n");
+            (code, _, err) = Run("--headless", "--frames", "30", "--data-dir", dir.FullName, "--input-tape", good);
+            Assert.True(code == 0, $"a good tape plays: {err}");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }
