@@ -72,7 +72,7 @@ public sealed partial class VehicleController : Behaviour
 
     public VehicleDriveType driveType = VehicleDriveType.RearWheelDrive;
 
-    /// <summary>Air drag: force = aerodynamicDrag × speed² (N, speed in m/s).</summary>
+    /// <summary>Air drag: force = aerodynamicDrag × the preset's air resistance × speed² (N, speed in m/s).</summary>
     public float aerodynamicDrag = 0.4f;
 
     /// <summary>Boost multiplies engine torque by this while it lasts.</summary>
