@@ -20,8 +20,9 @@ public sealed class CoreBenchmark : IBenchmark
         // Warm both sides up first so the JIT has settled.
         MeasureEngine(200);
         MeasurePlain(200);
+        // Rounds alternate the two sides and keep each side's best, so a busy machine hurts both alike.
         double engine = double.MaxValue, plain = double.MaxValue;
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < 9; round++)
         {
             engine = Math.Min(engine, MeasureEngine(Frames));
             plain = Math.Min(plain, MeasurePlain(Frames));
@@ -29,7 +30,7 @@ public sealed class CoreBenchmark : IBenchmark
 
         MeasureInvokes(2);
         double invokes = double.MaxValue, queue = double.MaxValue;
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < 7; round++)
         {
             invokes = Math.Min(invokes, MeasureInvokes(20));
             queue = Math.Min(queue, MeasureQueue(20));

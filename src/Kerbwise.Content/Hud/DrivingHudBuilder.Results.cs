@@ -22,10 +22,6 @@ public static partial class DrivingHudBuilder
         result.angryEmoji ??= hud.instructions.AngryEmoji;
         if (result.rulesUIElement == null)
             result.rulesUIElement = RuleRowTemplate();
-
-        var collector = hud.canvas.gameObject.AddComponent<ResultRulesCollector>();
-        collector.result = result;
-        collector.channel = hud.rulesEvent;
     }
 
     private static GameObject RuleRowTemplate()

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kerbwise.Engine.Core;
 
 internal enum BehaviourListKind
@@ -17,6 +19,7 @@ internal sealed class BehaviourList(BehaviourListKind kind)
     private int count;
     private int holes;
     private bool iterating;
+    private int cursor;
 
     public int Count => count - holes;
 
@@ -62,26 +65,21 @@ internal sealed class BehaviourList(BehaviourListKind kind)
     {
         int end = count;
         iterating = true;
-        var array = items;
         int i = 0;
         try
         {
             while (i < end)
             {
-                // One try around the whole pass keeps the loop tight; a throw resumes after the culprit.
+                // The loop itself lives outside the try so its index stays in a register; a throw
+                // resumes after the behaviour that threw, which the loop notes as it goes.
                 try
                 {
-                    for (; i < end; i++)
-                    {
-                        var b = array[i];
-                        if (b is not null)
-                            default(TCall).Call(b);
-                    }
+                    i = RunFrom<TCall>(i, end);
                 }
                 catch (Exception e)
                 {
                     Log.Exception(e);
-                    i++;
+                    i = cursor + 1;
                 }
             }
         }
@@ -92,6 +90,22 @@ internal sealed class BehaviourList(BehaviourListKind kind)
 
         if (holes > 0)
             Compact();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int RunFrom<TCall>(int start, int end) where TCall : struct, ICallback
+    {
+        var array = items;
+        for (int i = start; i < end; i++)
+        {
+            var b = array[i];
+            if (b is null)
+                continue;
+            cursor = i;
+            default(TCall).Call(b);
+        }
+
+        return end;
     }
 
     private void Compact()

@@ -84,7 +84,13 @@ public static class UiRenderer
         if (mesh.triangles.Count == 0)
             return;
         var m = g.transform.localToWorldMatrix;
-        var item = list.Add((g as Image)?.sprite, clip, g);
+        var sprite = g switch
+        {
+            Image image => image.sprite,
+            RawImage raw => raw.drawSprite,
+            _ => null,
+        };
+        var item = list.Add(sprite, clip, g);
         foreach (var v in mesh.triangles)
         {
             var w = Vector3.Transform(new Vector3(v.position, 0f), m);

@@ -60,9 +60,21 @@ public partial class GameController
         }
     }
 
+    protected override void Awake()
+    {
+        // The result panel is hidden through the drive, so its manager would not wake to hear the rules
+        // judged on it; it is put on the rule channel as the level opens.
+        if (levelCompleteUIManager != null)
+            levelCompleteUIManager.ListenForRules();
+    }
+
     protected override void OnDestroy()
     {
         SceneManager.sceneLoaded -= OnTrafficSceneLoaded;
+
+        // A manager that never woke gets no end of its own; the channel outlives the scene.
+        if (levelCompleteUIManager is { } result)
+            result.StopListeningForRules();
     }
 
     protected override void Start()

@@ -7,7 +7,12 @@ using Kerbwise.Game.Events;
 
 namespace Kerbwise.Game.Level;
 
-/// <summary>Fills the result panel: every rule of the drive, the stars and the level reward, and pays the doubling.</summary>
+/// <summary>
+/// Fills the result panel: every rule of the drive, the stars and the level reward, and pays the doubling.
+/// It hears the rule channel for the whole level, not only while its panel shows: the panel is hidden
+/// through the drive, when the rules are judged. The game controller puts it on the channel as the level
+/// opens; it leaves the channel when it or the controller goes with the scene.
+/// </summary>
 public partial class LevelCompleteUIManager : GameEventListener
 {
     public GameEventVRules? rulesEvent;
@@ -42,8 +47,53 @@ public partial class LevelCompleteUIManager : GameEventListener
     [NonSerialized]
     private bool rewardDoubled;
 
+    /// <summary>The channel this manager is registered on, so that it is on it at most once.</summary>
+    [NonSerialized]
+    private GameEvent? heardChannel;
+
+    /// <summary>
+    /// Registers on the rule channel (<see cref="GameEventListener.Event"/>, else <see cref="rulesEvent"/>)
+    /// until the level ends; calling it again, or showing and hiding the panel, does not register twice.
+    /// </summary>
+    public void ListenForRules()
+    {
+        var channel = Event ?? rulesEvent;
+        if (ReferenceEquals(channel, heardChannel))
+            return;
+        StopListeningForRules();
+        if (channel is null)
+            return;
+        channel.RegisterListener(this);
+        heardChannel = channel;
+    }
+
+    /// <summary>Leaves the rule channel (the channels outlive the level scene).</summary>
+    public void StopListeningForRules()
+    {
+        heardChannel?.UnregisterListener(this);
+        heardChannel = null;
+    }
+
+    public override void UnregisterSelf() => StopListeningForRules();
+
+    protected override void OnEnable() => ListenForRules();
+
+    // Hiding the panel must not stop the list: rules judged while it is hidden belong to the level too.
+    protected override void OnDisable()
+    {
+    }
+
+    protected override void OnDestroy() => StopListeningForRules();
+
     public override void OnEventRaised()
     {
+        // A manager whose scene has gone, left on the channel because it never woke, drops off.
+        if (this == null)
+        {
+            StopListeningForRules();
+            return;
+        }
+
         base.OnEventRaised();
         if (rulesEvent?.toAssign is { } rule)
             trafficRules.Add(rule);

@@ -172,6 +172,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AThrowInTheMiddleOfAPassIsCalledOnceAndTheRestOfThePassRuns()
+    {
+        using var host = new HeadlessHost();
+        using var log = Log.Capture();
+        var calls = new List<string>();
+        Add(new GameObject("a"), calls, "A");
+        var bad = new GameObject("bad").AddComponent<Thrower>();
+        Add(new GameObject("c"), calls, "C");
+        host.Step(2);
+        Assert.Equal(2, calls.Count(c => c == "A.Update"));
+        Assert.Equal(2, calls.Count(c => c == "C.Update"));
+        Assert.Equal(2, bad.Throws);
+        Assert.Equal(2, log.Entries.Count(e => e.Message.Contains("boom", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void FindSearchesActiveObjectsByNamePathAndTag()
     {
         using var host = new HeadlessHost();
@@ -223,6 +239,12 @@ public class LifecycleTests
 
     private sealed class Thrower : Behaviour
     {
-        protected override void Update() => throw new InvalidOperationException("boom");
+        public int Throws;
+
+        protected override void Update()
+        {
+            Throws++;
+            throw new InvalidOperationException("boom");
+        }
     }
 }

@@ -107,6 +107,9 @@ public sealed class LevelFixture : IDisposable
 
     public GameEvent VehicleCreated { get; } = new("onVehicleInstantiated");
 
+    /// <summary>The judged-rule channel the result screen lists; like every channel it outlives the scene.</summary>
+    public GameEventVRules RulesEvent { get; } = new("rulesEvent");
+
     public TestVehicle Vehicle => (TestVehicle)Controller.playerVehicle!;
 
     public static LevelInfoDatabase MakeDatabase(int count)
@@ -212,6 +215,8 @@ public sealed class LevelFixture : IDisposable
         Result.gameController = Controller;
         Result.coinsText = UiBuilder.CreateText(Controller.panelFinish.transform, "Reward", "", Vector2.Zero, new Vector2(300f, 40f));
         Result.RewardedAdCompletePanel = Panel(canvas, "RewardPaidPanel");
+        Result.rulesEvent = RulesEvent;
+        Result.Event = RulesEvent;
         Controller.levelCompleteUIManager = Result;
 
         var spawner = new GameObject("VehicleSpawner").AddComponent<StartCheckVehicleSelected>();

@@ -5,6 +5,7 @@ using Kerbwise.Engine.UI;
 using Kerbwise.Game.Events;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
+using Kerbwise.Game.Tests.Rules;
 
 namespace Kerbwise.Game.Tests.Level;
 
@@ -52,6 +53,69 @@ public class ResultScreenTests
         var rows = Enumerable.Range(0, result.rulesUILocation.childCount).Select(i => result.rulesUILocation.GetChild(i).GetComponent<Row>()!).ToList();
         Assert.Equal(["RED LIGHT", "LEFT BLINKER", "SPEED LIMIT"], rows.Select(r => r.text));
         Assert.Equal(["angry", "happy", "angry"], rows.Select(r => r.face!.name));
+    }
+
+    private static List<Row> Rows(LevelCompleteUIManager result) =>
+        Enumerable.Range(0, result.rulesUILocation!.childCount).Select(i => result.rulesUILocation.GetChild(i).GetComponent<Row>()!).ToList();
+
+    private static void GiveRows(LevelCompleteUIManager result)
+    {
+        var template = GameObject.CreateTemplate("RuleRow");
+        template.AddComponent<Row>();
+        result.rulesUIElement = template;
+        result.rulesUILocation = new GameObject("Rows").transform;
+    }
+
+    [Fact]
+    public void RulesJudgedWhileThePanelIsHiddenAreListedOnceEachInOrderWhenTheLevelCompletes()
+    {
+        using var level = new LevelFixture();
+        var result = level.Result;
+        GiveRows(result);
+        var messages = new MessagePanel();
+        messages.Script.rulesEvent = level.RulesEvent;
+        result.happyEmoji = messages.Script.HappyEmoji;
+        result.angryEmoji = messages.Script.AngryEmoji;
+        level.Host.Step();
+        Assert.False(result.gameObject.activeInHierarchy, "the result panel is hidden through the drive");
+
+        messages.Script.OnTrafficSignalUnFollowed();
+        level.Host.Run(2.5f);
+        messages.Script.OnFollowLeftBlinker();
+        level.Host.Run(0.5f);
+        messages.Script.OnSpeedUnFollowed();
+        level.Host.Step();
+        Assert.Equal(["broken", "kept", "broken"], messages.Raised);
+
+        level.Controller.LevelFinished();
+
+        Assert.True(result.gameObject.activeInHierarchy, "the result panel shows at completion");
+        var rows = Rows(result);
+        Assert.Equal(["TRAFFIC LIGHTS", "LEFT BLINKER", "SPEED LIMIT"], rows.Select(r => r.text));
+        Assert.Equal(["angry", "happy", "angry"], rows.Select(r => r.face!.name));
+        Assert.True(level.RulesEvent.listeners.Count(l => ReferenceEquals(l, result)) == 1, "showing the panel does not register the manager a second time");
+    }
+
+    [Fact]
+    public void ARestartedLevelListsOnlyItsOwnRulesAndTheOldResultScreenLeavesTheChannel()
+    {
+        using var level = new LevelFixture();
+        var first = level.Result;
+        level.RulesEvent.toAssign = new LevelCompleteUIManager.Rules(null, "STOP SIGNAL", false);
+        level.RulesEvent.Raise();
+        Assert.Single(first.trafficRules);
+
+        level.Controller.Restart();
+        level.Host.Run(1.1f);
+        level.Host.Step();
+        var second = level.Result;
+        Assert.NotSame(first, second);
+        Assert.True(first == null, "the first level's result screen went with its scene");
+
+        level.RulesEvent.toAssign = new LevelCompleteUIManager.Rules(null, "LEFT BLINKER", true);
+        level.RulesEvent.Raise();
+        Assert.DoesNotContain(level.RulesEvent.listeners, l => ReferenceEquals(l, first));
+        Assert.Equal(["LEFT BLINKER"], second.trafficRules.Select(r => r.text));
     }
 
     [Fact]

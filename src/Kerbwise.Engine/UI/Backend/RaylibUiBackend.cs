@@ -176,6 +176,9 @@ internal sealed unsafe class RaylibUiBackend : IDisposable
         }
 
         Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+
+        // A raw image scrolls a repeating texture by moving its texture coordinates past 0..1.
+        Raylib.SetTextureWrap(loaded, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         textures[texture] = (loaded, texture.version);
         return loaded;
     }
