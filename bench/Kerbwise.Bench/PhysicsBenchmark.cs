@@ -94,7 +94,7 @@ public sealed partial class PhysicsBenchmark : IBenchmark
     {
         using var engine = new EngineCity(layout);
         using var bare = new BareCity(layout);
-        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 3 / 2;
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * long.Parse(Environment.GetEnvironmentVariable("WARM") ?? "15") / 10;
         for (var i = 0; i < 600 || Stopwatch.GetTimestamp() < until; i++)
         {
             engine.Step();
