@@ -49,9 +49,19 @@ public sealed partial class PhysicsBenchmark : IBenchmark
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < Block; i++)
             {
+                // Every fourth step times its trigger work, which costs clock reads of its own: those steps give the
+                // trigger and section figures, the others the step time.
+                var sectioned = i % 4 == 3;
+                engine.Physics.World.MeasureTriggerTime = sectioned;
                 var t0 = Stopwatch.GetTimestamp();
                 engine.Step();
-                engineTimes.Add(Ms(Stopwatch.GetTimestamp() - t0));
+                var elapsed = Ms(Stopwatch.GetTimestamp() - t0);
+                if (!sectioned)
+                {
+                    engineTimes.Add(elapsed);
+                    continue;
+                }
+
                 var times = engine.Physics.LastStepTimes;
                 syncTimes.Add(Ms(times.SyncTicks));
                 jitterTimes.Add(Ms(engine.Physics.World.LastJitterTicks));
@@ -197,7 +207,6 @@ public sealed partial class PhysicsBenchmark : IBenchmark
         public EngineCity(CityLayout layout)
         {
             Physics = PhysicsSystem.Current;
-            Physics.World.MeasureTriggerTime = true;
             VehicleSettings.current.behaviourType = VehicleBehaviourType.Racing;
             using (WakeDeferral.Begin())
             {
