@@ -8,4 +8,7 @@ internal sealed class ColliderShape(RigidBodyShape shape, JVector translation, J
     : TransformedShape(shape, translation, transformation)
 {
     public ColliderProxy Proxy { get; } = proxy;
+
+    /// <summary>The box under the placement, or null for another shape (looked up once: the overlap test asks often).</summary>
+    public BoxShape? Box { get; } = shape as BoxShape;
 }
