@@ -11,11 +11,17 @@ public sealed partial class PhysicsBenchmark
 {
     /// <summary>
     /// The same bodies in a plain Jitter2 world, stepped the way a program without the engine would: the AI cars get
-    /// velocities, the rule volumes are shapes the broad phase skips (Jitter2 has no triggers), and the player's car
-    /// hangs on four spring rays with a steady push.
+    /// velocities, and the player's car hangs on four spring rays with a steady push. Jitter2 has no triggers, so the
+    /// rule volumes are shapes whose pairs the broad-phase filter tests with Jitter2's own overlap test and records
+    /// instead of colliding (skipping volumes against other static shapes), and the step compares the recorded pairs
+    /// with the last step's to count enters: the least a program must do to know what is in its volumes.
     /// </summary>
     private sealed class BareCity : IDisposable
     {
+        private readonly TriggerVolumes volumes = new();
+        private HashSet<(ulong, ulong)> inside = [];
+        private HashSet<(ulong, ulong)> wasInside = [];
+
         // The engine's default surface, so both worlds slide and push alike.
         private const float Friction = 0.6f;
 
@@ -36,7 +42,7 @@ public sealed partial class PhysicsBenchmark
             {
                 SolveMode = SolveMode.Deterministic,
                 SubstepCount = 2,
-                BroadPhaseFilter = new SkipVolumes(),
+                BroadPhaseFilter = volumes,
                 NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
             };
 
@@ -81,8 +87,20 @@ public sealed partial class PhysicsBenchmark
             }
 
             DrivePlayer();
+            volumes.Overlaps.Clear();
             world.Step(Dt, Multithreaded);
+
+            (wasInside, inside) = (inside, wasInside);
+            inside.Clear();
+            foreach (var pair in volumes.Overlaps)
+            {
+                if (inside.Add(pair) && !wasInside.Contains(pair))
+                    TriggerEnters++;
+            }
         }
+
+        /// <summary>Volume overlaps that began (a pair that overlapped the step before does not count again).</summary>
+        public int TriggerEnters { get; private set; }
 
         public void Dispose() => world.Dispose();
 
@@ -118,9 +136,31 @@ public sealed partial class PhysicsBenchmark
 
         private sealed class VolumeShape(JVector size) : BoxShape(size);
 
-        private sealed class SkipVolumes : IBroadPhaseFilter
+        private sealed class TriggerVolumes : IBroadPhaseFilter
         {
-            public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) => a is not VolumeShape && b is not VolumeShape;
+            private readonly Lock gate = new();
+
+            public List<(ulong, ulong)> Overlaps { get; } = [];
+
+            public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
+            {
+                if (a is not VolumeShape && b is not VolumeShape)
+                    return true;
+                var sa = (RigidBodyShape)a;
+                var sb = (RigidBodyShape)b;
+                var ba = sa.RigidBody;
+                var bb = sb.RigidBody;
+                if (ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static)
+                    return false;
+                if (NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position))
+                {
+                    var pair = sa.ShapeId < sb.ShapeId ? (sa.ShapeId, sb.ShapeId) : (sb.ShapeId, sa.ShapeId);
+                    lock (gate)
+                        Overlaps.Add(pair);
+                }
+
+                return false;
+            }
         }
     }
 }

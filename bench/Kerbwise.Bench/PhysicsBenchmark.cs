@@ -10,7 +10,8 @@ namespace Kerbwise.Bench;
 /// <summary>
 /// A city's physics: the player's car, 100 AI cars moved kinematically along ten roads, 100 dynamic props, 3,000
 /// static buildings and 500 rule volumes, stepped 2,000 times through the engine and, interleaved, as the same bodies
-/// in a bare Jitter2 world. Headline: the engine's fixed step over the bare step (medians).
+/// in a bare Jitter2 world (which tests its volumes too, see <see cref="BareCity"/>). Headline: the engine's fixed
+/// step over the bare step (medians).
 /// </summary>
 public sealed partial class PhysicsBenchmark : IBenchmark
 {
@@ -23,10 +24,12 @@ public sealed partial class PhysicsBenchmark : IBenchmark
     public void Run(BenchOutput output)
     {
         var layout = CityLayout.Create(seed: 7);
+        WarmUpCode(layout);
+
         using var engine = new EngineCity(layout);
         using var bare = new BareCity(layout);
 
-        // Warm up both (JIT, broad phase, props falling asleep).
+        // Warm up both (broad phase, props falling asleep).
         for (var i = 0; i < 200; i++)
         {
             engine.Step();
@@ -40,13 +43,25 @@ public sealed partial class PhysicsBenchmark : IBenchmark
         var jitterTimes = new List<double>(Steps);
         var dispatchTimes = new List<double>(Steps);
         var triggerTimes = new List<double>(Steps);
+        long engineAllocated = 0;
         for (var done = 0; done < Steps; done += Block)
         {
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < Block; i++)
             {
+                // Every fourth step times its trigger work, which costs clock reads of its own: those steps give the
+                // trigger and section figures, the others the step time.
+                var sectioned = i % 4 == 3;
+                engine.Physics.World.MeasureTriggerTime = sectioned;
                 var t0 = Stopwatch.GetTimestamp();
                 engine.Step();
-                engineTimes.Add(Ms(Stopwatch.GetTimestamp() - t0));
+                var elapsed = Ms(Stopwatch.GetTimestamp() - t0);
+                if (!sectioned)
+                {
+                    engineTimes.Add(elapsed);
+                    continue;
+                }
+
                 var times = engine.Physics.LastStepTimes;
                 syncTimes.Add(Ms(times.SyncTicks));
                 jitterTimes.Add(Ms(engine.Physics.World.LastJitterTicks));
@@ -54,6 +69,7 @@ public sealed partial class PhysicsBenchmark : IBenchmark
                 triggerTimes.Add(Ms(times.TriggerTicks));
             }
 
+            engineAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             for (var i = 0; i < Block; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -67,7 +83,9 @@ public sealed partial class PhysicsBenchmark : IBenchmark
         output.Figure("physics.bodies", engine.Physics.rigidbodyCount, "rigidbodies");
         output.Figure("physics.colliders", engine.Physics.colliderCount, "colliders");
         output.Figure("physics.trigger_enters", engine.TriggerEnters, "enters");
+        output.Figure("physics.bare_trigger_enters", bare.TriggerEnters, "enters");
         output.Figure("physics.player_km", engine.PlayerDistance / 1000f, "km");
+        output.Figure("physics.alloc_per_step", engineAllocated / (double)Steps, "bytes");
         output.Figure("physics.bare_step_ms", bareStep, "ms");
         output.Figure("physics.jitter_step_ms", Median(jitterTimes), "ms");
         output.Figure("physics.sync_ms", Median(syncTimes), "ms");
@@ -75,6 +93,23 @@ public sealed partial class PhysicsBenchmark : IBenchmark
         output.Figure("physics.trigger_ms", Median(triggerTimes), "ms");
         output.Figure("physics.step_ms", step, "ms");
         output.Figure("physics.overhead_ratio", step / bareStep, "x");
+    }
+
+    /// <summary>
+    /// Steps a throwaway pair of cities until the runtime has compiled the hot paths of both at full optimisation, so
+    /// that neither side is timed partly in its first, slow code (which made the ratio swing by half between runs).
+    /// The measured cities are built afresh, so they start from the same scene state either way.
+    /// </summary>
+    private static void WarmUpCode(CityLayout layout)
+    {
+        using var engine = new EngineCity(layout);
+        using var bare = new BareCity(layout);
+        var until = Stopwatch.GetTimestamp() + Stopwatch.Frequency * long.Parse(Environment.GetEnvironmentVariable("WARM") ?? "15") / 10;
+        for (var i = 0; i < 600 || Stopwatch.GetTimestamp() < until; i++)
+        {
+            engine.Step();
+            bare.Step();
+        }
     }
 
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
@@ -172,7 +207,6 @@ public sealed partial class PhysicsBenchmark : IBenchmark
         public EngineCity(CityLayout layout)
         {
             Physics = PhysicsSystem.Current;
-            Physics.World.MeasureTriggerTime = true;
             VehicleSettings.current.behaviourType = VehicleBehaviourType.Racing;
             using (WakeDeferral.Begin())
             {

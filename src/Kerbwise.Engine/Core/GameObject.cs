@@ -4,6 +4,9 @@ namespace Kerbwise.Engine.Core;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Grows whenever a component is added or removed, so systems can cache what they found on the object.</summary>
+    internal int ComponentsVersion { get; private set; }
     private string objectName;
     private bool selfActive = true;
 
@@ -122,10 +125,15 @@ public sealed class GameObject : EngineObject
             throw new InvalidOperationException($"Cannot add a component to the destroyed object '{objectName}'.");
         c.Attach(this);
         components.Add(c);
+        ComponentsVersion++;
         EngineContext.Current.Lifecycle.ComponentAdded(c);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c))
+            ComponentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

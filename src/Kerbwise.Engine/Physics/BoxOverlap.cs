@@ -13,7 +13,7 @@ internal static class BoxOverlap
     public static bool TryTest(RigidBodyShape a, RigidBodyShape b, out bool overlap)
     {
         overlap = false;
-        if (a is not ColliderShape { OriginalShape: BoxShape boxA } sa || b is not ColliderShape { OriginalShape: BoxShape boxB } sb
+        if (a is not ColliderShape { Box: { } boxA } sa || b is not ColliderShape { Box: { } boxB } sb
             || sa.RigidBody is not { } bodyA || sb.RigidBody is not { } bodyB)
             return false;
 

@@ -34,6 +34,20 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     internal int staticSlot = -1;
 
+    // Which callbacks the behaviours on this object and its rigidbody's object may want, as of the component versions
+    // seen; a superset (disabled, inactive or dying behaviours count), so a miss safely skips the exact search.
+    [NonSerialized]
+    internal PhysicsCallbacks listenMask;
+
+    [NonSerialized]
+    internal int listenOwnVersion = -1;
+
+    [NonSerialized]
+    internal GameObject? listenBodyObject;
+
+    [NonSerialized]
+    internal int listenBodyVersion = -1;
+
     /// <summary>Reports overlaps (OnTrigger…) instead of pushing.</summary>
     public bool isTrigger
     {

@@ -7,5 +7,23 @@ namespace Kerbwise.Engine.Physics;
 internal sealed class ColliderShape(RigidBodyShape shape, JVector translation, JMatrix transformation, ColliderProxy proxy)
     : TransformedShape(shape, translation, transformation)
 {
+    // Most colliders are only offset on their body: no turn or scale to fold into the bounding box each step.
+    private readonly bool onlyOffset = transformation == JMatrix.Identity;
+
     public ColliderProxy Proxy { get; } = proxy;
+
+    /// <summary>The box under the placement, or null for another shape (looked up once: the overlap test asks often).</summary>
+    public BoxShape? Box { get; } = shape as BoxShape;
+
+    /// <summary>The same box as the placed shape's, without turning the identity into a quaternion every time.</summary>
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        if (!onlyOffset)
+        {
+            base.CalculateBoundingBox(orientation, position, out box);
+            return;
+        }
+
+        OriginalShape.CalculateBoundingBox(orientation, JVector.Transform(Translation, orientation) + position, out box);
+    }
 }

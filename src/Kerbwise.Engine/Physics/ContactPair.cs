@@ -16,19 +16,33 @@ internal enum PairPhase
 /// <param name="Separation">Negative while the surfaces overlap.</param>
 internal readonly record struct PairContact(Vector3 Point, Vector3 Normal, float Separation);
 
-/// <summary>Two colliders that touch (or overlap, for a trigger pair); <see cref="A"/> has the lower id.</summary>
-internal sealed class ContactPair(ColliderPairKey key, ColliderProxy a, ColliderProxy b, bool isTrigger)
+/// <summary>
+/// Two colliders that touch (or overlap, for a trigger pair); <see cref="A"/> has the lower id. Trigger pairs are
+/// reused once their exit has been reported (see <see cref="PairTracker"/>), so a pair is only valid for the step
+/// whose events name it.
+/// </summary>
+internal sealed class ContactPair
 {
-    public ColliderPairKey Key { get; } = key;
+    private List<PairContact>? contacts;
 
-    public ColliderProxy A { get; } = a;
+    public ContactPair(ColliderPairKey key, ColliderProxy a, ColliderProxy b, bool isTrigger)
+    {
+        Key = key;
+        A = a;
+        B = b;
+        IsTrigger = isTrigger;
+    }
 
-    public ColliderProxy B { get; } = b;
+    public ColliderPairKey Key { get; private set; }
 
-    public bool IsTrigger { get; } = isTrigger;
+    public ColliderProxy A { get; private set; }
 
-    /// <summary>The contact points of the last step (collision pairs only).</summary>
-    public List<PairContact> Contacts { get; } = [];
+    public ColliderProxy B { get; private set; }
+
+    public bool IsTrigger { get; }
+
+    /// <summary>The contact points of the last step (collision pairs only; a trigger pair's stays empty).</summary>
+    public List<PairContact> Contacts => contacts ??= [];
 
     /// <summary>The impulse the solver applied to <see cref="B"/> in the last step (collision pairs only).</summary>
     public Vector3 ImpulseOnB { get; set; }
@@ -48,6 +62,22 @@ internal sealed class ContactPair(ColliderPairKey key, ColliderProxy a, Collider
     public object? SideB { get; set; }
 
     public ColliderProxy Other(ColliderProxy self) => self == A ? B : A;
+
+    /// <summary>Makes a finished pair a fresh one between two other colliders, as if just made.</summary>
+    internal void Reuse(ColliderPairKey key, ColliderProxy a, ColliderProxy b)
+    {
+        Key = key;
+        A = a;
+        B = b;
+        contacts?.Clear();
+        ImpulseOnB = Vector3.Zero;
+        SeenStep = 0;
+        ConfirmedA = -1;
+        ConfirmedB = -1;
+        IsNew = true;
+        SideA = null;
+        SideB = null;
+    }
 }
 
 /// <summary>One change of a pair in a step.</summary>

@@ -7,6 +7,10 @@ namespace Kerbwise.Engine.Physics;
 internal sealed class PairTracker(bool triggers)
 {
     private readonly Dictionary<ColliderPairKey, ContactPair> pairs = [];
+
+    // Trigger pairs whose exit has been reported, kept for the next pairs to begin (collision pairs are not reused:
+    // the callback objects made from them may outlive the contact).
+    private readonly Stack<ContactPair> spare = new();
     private int step;
 
     public int Count => pairs.Count;
@@ -21,7 +25,11 @@ internal sealed class PairTracker(bool triggers)
         var key = ColliderPairKey.Of(a.Id, b.Id);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = a.Id < b.Id ? new ContactPair(key, a, b, triggers) : new ContactPair(key, b, a, triggers);
+            var (low, high) = a.Id < b.Id ? (a, b) : (b, a);
+            if (spare.TryPop(out pair))
+                pair.Reuse(key, low, high);
+            else
+                pair = new ContactPair(key, low, high, triggers);
             pairs.Add(key, pair);
         }
 
@@ -57,6 +65,15 @@ internal sealed class PairTracker(bool triggers)
                 stays.Add(new PairEvent(PairPhase.Stay, pair));
             pair.IsNew = false;
         }
+    }
+
+    /// <summary>
+    /// Takes back a pair that has ended and whose events have all been handled; a trigger pair is then reused.
+    /// </summary>
+    public void Recycle(ContactPair pair)
+    {
+        if (triggers && pair.IsTrigger)
+            spare.Push(pair);
     }
 
     /// <summary>Ends every pair of a collider that has left the world.</summary>

@@ -26,11 +26,11 @@ public sealed partial class PhysicsSystem
                     PairPhase.Stay => PhysicsCallbacks.TriggerStay,
                     _ => PhysicsCallbacks.TriggerExit,
                 };
-                var start = World.MeasureTriggerTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0L;
-                SendTrigger(flag, a, b);
-                SendTrigger(flag, b, a);
-                if (World.MeasureTriggerTime)
-                    triggerDispatchTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+                // B's side is asked after A's callbacks ran: they may have given B a listener.
+                if ((ListenMask(a) & flag) != 0)
+                    SendTrigger(flag, a, b);
+                if ((ListenMask(b) & flag) != 0)
+                    SendTrigger(flag, b, a);
             }
             else
             {
@@ -47,6 +47,20 @@ public sealed partial class PhysicsSystem
     }
 
     private void SendTrigger(PhysicsCallbacks flag, Collider self, Collider other)
+    {
+        var start = World.MeasureTriggerTime ? System.Diagnostics.Stopwatch.GetTimestamp() : 0L;
+        try
+        {
+            SendTriggerToReceivers(flag, self, other);
+        }
+        finally
+        {
+            if (World.MeasureTriggerTime)
+                triggerDispatchTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        }
+    }
+
+    private void SendTriggerToReceivers(PhysicsCallbacks flag, Collider self, Collider other)
     {
         if (!CollectReceivers(self, flag))
             return;
@@ -72,7 +86,7 @@ public sealed partial class PhysicsSystem
 
     private void SendCollision(PhysicsCallbacks flag, PairEvent e, Collider self, Collider other, bool selfIsA)
     {
-        if (!CollectReceivers(self, flag))
+        if ((ListenMask(self) & flag) == 0 || !CollectReceivers(self, flag))
             return;
 
         // One instance per side of a pair, refilled each step: a long touch allocates nothing.
@@ -110,6 +124,44 @@ public sealed partial class PhysicsSystem
         if (c.attachedTo is not { body: not null } rb)
             return Vector3.Zero;
         return beforeStep ? rb.preStepVelocity : rb.velocity;
+    }
+
+    /// <summary>
+    /// The callbacks that the behaviours on the collider's object and its rigidbody's object override, remembered
+    /// until either object's components change (most colliders have no listener at all, and most events are stays).
+    /// </summary>
+    private static PhysicsCallbacks ListenMask(Collider self)
+    {
+        var own = self.gameObject;
+        if (self.proxy is null || own is null)
+            return PhysicsCallbacks.TriggerEnter | PhysicsCallbacks.TriggerStay | PhysicsCallbacks.TriggerExit | PhysicsCallbacks.Collision;
+        var bodyObject = self.attachedTo?.gameObject;
+        if (bodyObject == own)
+            bodyObject = null;
+        if (self.listenOwnVersion == own.ComponentsVersion && ReferenceEquals(self.listenBodyObject, bodyObject)
+            && (bodyObject is null || self.listenBodyVersion == bodyObject.ComponentsVersion))
+            return self.listenMask;
+
+        var mask = MaskOf(own);
+        if (bodyObject is not null)
+            mask |= MaskOf(bodyObject);
+        self.listenMask = mask;
+        self.listenOwnVersion = own.ComponentsVersion;
+        self.listenBodyObject = bodyObject;
+        self.listenBodyVersion = bodyObject?.ComponentsVersion ?? -1;
+        return mask;
+    }
+
+    private static PhysicsCallbacks MaskOf(GameObject go)
+    {
+        var mask = PhysicsCallbacks.None;
+        foreach (var comp in go.components)
+        {
+            if (comp is Behaviour b)
+                mask |= b.PhysicsCallbacks;
+        }
+
+        return mask;
     }
 
     /// <summary>The behaviours that hear about this collider: on its object and on its rigidbody's object, if active.</summary>

@@ -186,8 +186,9 @@ public sealed partial class PhysicsSystem
             delta = -delta;
         var sinHalf = new Vector3(delta.X, delta.Y, delta.Z);
         var s = sinHalf.Length();
-        var angle = 2f * MathF.Atan2(s, delta.W);
-        body.AngularVelocity = s > 1e-9f ? (sinHalf / s * (angle / dt)).ToJ() : JVector.Zero;
+
+        // Most kinematic bodies only slide: no turn, no angle to work out.
+        body.AngularVelocity = s > 1e-9f ? (sinHalf / s * (2f * MathF.Atan2(s, delta.W) / dt)).ToJ() : JVector.Zero;
     }
 
     /// <summary>After the step: moving bodies write their pose back to their transforms.</summary>

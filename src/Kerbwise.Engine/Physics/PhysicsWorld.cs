@@ -168,6 +168,13 @@ internal sealed partial class PhysicsWorld : IDisposable
             EndDisallowedPairs(null);
         }
 
+        // The last step's events have been handled: the trigger pairs that ended then can begin again.
+        foreach (var e in events)
+        {
+            if (e.Phase == PairPhase.Exit && e.Pair.IsTrigger)
+                triggers.Recycle(e.Pair);
+        }
+
         events.Clear();
         events.AddRange(pendingExits);
         pendingExits.Clear();

@@ -39,6 +39,38 @@ public class TriggerTrackingTests
     }
 
     [Fact]
+    public void ZonesPassedOneAfterAnotherEachReportTheirOwnPairThoughEndedPairsAreReused()
+    {
+        using var f = new PhysicsWorldFixture();
+        var zoneA = f.StaticBox(new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true, name: "zoneA");
+        var zoneB = f.StaticBox(new Vector3(6, 1, 0), new Vector3(2, 2, 2), trigger: true, name: "zoneB");
+        var mover = f.Sphere(new Vector3(-3, 1, 0), motion: MotionType.Kinematic, name: "mover");
+        mover.Body.Velocity = new Jitter2.LinearMath.JVector(5, 0, 0);
+
+        // 4 s at 5 m/s: through zoneA, then zoneB (whose pair may be the object zoneA's pair was), and out.
+        ContactPair? enteredA = null;
+        ContactPair? enteredB = null;
+        for (var i = 0; i < 200; i++)
+        {
+            foreach (var e in f.Step())
+            {
+                if (e.Phase != PairPhase.Enter)
+                    continue;
+                Assert.Same(mover, e.Pair.B);
+                if (e.Pair.A == zoneA)
+                    enteredA = e.Pair;
+                else if (e.Pair.A == zoneB)
+                    enteredB = e.Pair;
+            }
+        }
+
+        Assert.Equal(["Enter zoneA-mover", "Stay zoneA-mover", "Exit zoneA-mover", "Enter zoneB-mover", "Stay zoneB-mover", "Exit zoneB-mover"],
+            f.Story(IsZone));
+        Assert.True(enteredA is not null && ReferenceEquals(enteredA, enteredB), "the ended zoneA pair should have been reused for zoneB");
+        Assert.Same(zoneB, enteredB!.A);
+    }
+
+    [Fact]
     public void AStaticColliderInsideAStaticZoneReportsNothing()
     {
         using var f = new PhysicsWorldFixture();
