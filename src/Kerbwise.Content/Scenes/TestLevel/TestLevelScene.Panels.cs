@@ -157,6 +157,12 @@ public static partial class TestLevelScene
         var panel = UiBuilder.CreateImage(top.transform, "PanelLoading", Vector2.Zero, new Vector2(1280f, 720f), new Color(0.05f, 0.06f, 0.08f, 1f)).gameObject;
         panel.GetComponent<Image>()!.rectTransform.Stretch();
         UiBuilder.CreateText(panel.transform, "Loading", "Loading...", new Vector2(0f, 60f), new Vector2(600f, 60f), 40);
+        var roadLines = UiBuilder.CreateRect(panel.transform, "RoadLines", new Vector2(0f, -230f), new Vector2(120f, 200f)).gameObject.AddComponent<RawImage>();
+        roadLines.texture = new Engine.Rendering.Texture2D(32, 64, "RoadLines");
+        roadLines.texture.Fill((x, y) => x is 1 or 2 or 29 or 30 || (x is >= 14 and <= 17 && y < 32) ? Color.white : new Color(0.22f, 0.22f, 0.24f, 1f));
+        roadLines.texture.Apply();
+        roadLines.uvRect = new Engine.Rendering.Rect(0f, 0f, 1f, 2f);
+        panel.AddComponent<LoadingScreenController>().roadLines = roadLines;
         var refs = panel.AddComponent<LoadingScreenRefs>();
         refs.objectives = UiBuilder.CreateRect(panel.transform, "Objectives", new Vector2(0f, -40f), new Vector2(900f, 120f)).gameObject;
         var objective = refs.objectives.AddComponent<ObjectiveScript>();
