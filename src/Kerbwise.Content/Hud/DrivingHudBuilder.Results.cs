@@ -28,11 +28,16 @@ public static partial class DrivingHudBuilder
     {
         var row = GameObject.CreateTemplate("RuleRow");
         var rect = row.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(196f, 28f);
+        rect.sizeDelta = new Vector2(236f, 28f);
         var element = row.AddComponent<RulesUILC>();
-        element.rulesSprImage = UiBuilder.CreateImage(row.transform, "Sign", new Vector2(-84f, 0f), new Vector2(24f, 24f), Color.white);
-        element.rulesText = UiBuilder.CreateText(row.transform, "Rule", "", new Vector2(4f, 0f), new Vector2(148f, 26f), 14);
-        element.emojiSlot = UiBuilder.CreateImage(row.transform, "Face", new Vector2(86f, 0f), new Vector2(24f, 24f), Color.white);
+        element.rulesSprImage = UiBuilder.CreateImage(row.transform, "Sign", new Vector2(-104f, 0f), new Vector2(24f, 24f), Color.white);
+        element.rulesText = UiBuilder.CreateText(row.transform, "Rule", "", Vector2.Zero, new Vector2(176f, 26f), 14);
+        // Long rule names (and longer languages) shrink to fit the cell rather than lose their ends.
+        element.rulesText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        element.rulesText.resizeTextForBestFit = true;
+        element.rulesText.resizeTextMinSize = 9;
+        element.rulesText.resizeTextMaxSize = 14;
+        element.emojiSlot = UiBuilder.CreateImage(row.transform, "Face", new Vector2(104f, 0f), new Vector2(24f, 24f), Color.white);
         row.AddComponent<RuleRowPlacement>();
         return row;
     }

@@ -55,8 +55,9 @@ public static class LessonCourse
     {
         int count = Volumes.Length + 4;
         var road = new GameObject("PracticeRoad");
-        road.transform.position = new Vector3(RoadX, 0.035f, RoadStartZ + (count * Spacing / 2f));
-        road.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(new Vector3(10f, 0.05f, (count + 1) * Spacing), new Color(0.22f, 0.22f, 0.24f));
+        const float thickness = 0.05f;
+        road.transform.position = new Vector3(RoadX, RuleCourse.RoadTop - (thickness / 2f), RoadStartZ + (count * Spacing / 2f));
+        road.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(new Vector3(10f, thickness, (count + 1) * Spacing), new Color(0.22f, 0.22f, 0.24f));
         road.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Lit, "PracticeRoad");
 
         int i = 0;
@@ -79,8 +80,8 @@ public static class LessonCourse
     private static void Mark(string name, Vector3 at, Color color)
     {
         var line = new GameObject(name + "Line");
-        line.transform.position = at + new Vector3(0f, 0.07f, 0f);
-        line.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(new Vector3(10f, 0.02f, 0.4f), color);
+        line.transform.position = at + new Vector3(0f, RuleCourse.PaintCentre, 0f);
+        line.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(new Vector3(10f, RuleCourse.PaintThickness, 0.4f), color);
         line.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Unlit, name + "Line");
     }
 }

@@ -15,6 +15,14 @@ namespace Kerbwise.Content.Hud;
 /// </summary>
 public static class RuleCourse
 {
+    /// <summary>Height of a lesson road's surface above the ground its pieces are placed on, metres.</summary>
+    public const float RoadTop = 0.06f;
+
+    /// <summary>Centre height of road paint (<see cref="PaintThickness"/> thick), clear of the surface so it never sinks into it.</summary>
+    public const float PaintCentre = RoadTop + 0.02f;
+
+    public const float PaintThickness = 0.02f;
+
     /// <summary>An invisible rule volume carrying the tag of <paramref name="tag"/>.</summary>
     public static GameObject Volume(TrafficRulesTags tag, Vector3 position, float yaw = 0f, Vector3? size = null)
     {
@@ -85,8 +93,8 @@ public static class RuleCourse
         {
             var stripe = new GameObject("Stripe");
             stripe.transform.SetParent(crossing.transform, worldPositionStays: false);
-            stripe.transform.localPosition = new Vector3(i * 1.1f, 0.02f, 0f);
-            stripe.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(new Vector3(0.6f, 0.02f, 3f), Color.white);
+            stripe.transform.localPosition = new Vector3(i * 1.1f, PaintCentre, 0f);
+            stripe.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(new Vector3(0.6f, PaintThickness, 3f), Color.white);
             stripe.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Lit, "Zebra");
         }
 

@@ -4,6 +4,7 @@ using Kerbwise.Content.Scenes;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Physics;
+using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Vehicle;
@@ -57,5 +58,22 @@ public sealed class LessonCourseTests : IDisposable
         var rules = result.trafficRules.Select(r => (r.text, r.value)).ToList();
         Assert.Contains(("LEFT BLINKER", true), rules);
         Assert.Contains(rules, r => r.text == "STOP SIGNAL");
+    }
+
+    [Fact]
+    public void RoadPaintLiesOnTopOfThePracticeRoad()
+    {
+        var road = GameObject.Find("PracticeRoad")!;
+        float roadTop = road.transform.position.Y + road.GetComponent<MeshFilter>()!.sharedMesh!.bounds.max.Y;
+        var paint = EngineObject.FindObjectsOfType<MeshFilter>()
+            .Where(f => f.gameObject.name == "Stripe" || f.gameObject.name.EndsWith("Line", StringComparison.Ordinal))
+            .ToList();
+
+        Assert.True(paint.Count >= 9 + LessonCourse.Volumes.Length, $"the crossing's stripes and the check lines should be painted, found {paint.Count}");
+        foreach (var mark in paint)
+        {
+            float bottom = mark.transform.position.Y + mark.sharedMesh!.bounds.min.Y;
+            Assert.True(bottom > roadTop, $"{mark.gameObject.name} at {mark.transform.position} starts at {bottom} m, inside the road whose top is {roadTop} m");
+        }
     }
 }

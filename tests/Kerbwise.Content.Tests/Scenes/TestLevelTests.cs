@@ -130,6 +130,21 @@ public sealed class TestLevelTests : IDisposable
     }
 
     [Fact]
+    public void RestartingShowsTheLoadingPanelWithItsRoadLinesScrolling()
+    {
+        Press("Hud/PauseButton");
+        Press("Panels/PanelPause/RestartButton");
+        host.Step();
+
+        Assert.True(Controller.panelLoading!.activeInHierarchy, "the loading panel shows while the level restarts");
+        var lines = Controller.panelLoading.GetComponent<LoadingScreenController>()!.roadLines!;
+        Assert.Same(Controller.panelLoading.transform, lines.transform.parent);
+        float start = lines.uvRect.y;
+        host.Run(0.5f);
+        Assert.True(MathF.Abs(lines.uvRect.y - start) > 0.2f, $"the road lines should scroll while loading: {start} then {lines.uvRect.y}");
+    }
+
+    [Fact]
     public void GivingUpShowsTheFailurePanel()
     {
         Press("Hud/PauseButton");
