@@ -15,7 +15,7 @@ internal sealed partial class RaylibRenderBackend
         var widths = lines.Select(l => LineWidth(font, l) * scale).ToArray();
         var lineHeight = text.Height * 1.15f;
         var blockHeight = lineHeight * lines.Length;
-        var (ax, ay) = Anchor(text.Anchor);
+        var (ax, ay) = text.Anchor.Fractions();
 
         Use(unlit);
         var c = text.Color;
@@ -87,18 +87,4 @@ internal sealed partial class RaylibRenderBackend
 
         return w;
     }
-
-    /// <summary>Fractions of the block's width and height the anchor sits at (x from the left, y from the bottom).</summary>
-    private static (float X, float Y) Anchor(TextAnchor anchor) => anchor switch
-    {
-        TextAnchor.UpperLeft => (0f, 0f),
-        TextAnchor.UpperCenter => (0.5f, 0f),
-        TextAnchor.UpperRight => (1f, 0f),
-        TextAnchor.MiddleLeft => (0f, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1f, 0.5f),
-        TextAnchor.LowerLeft => (0f, 1f),
-        TextAnchor.LowerCenter => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 }

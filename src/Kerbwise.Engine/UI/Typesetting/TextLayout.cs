@@ -58,7 +58,7 @@ public sealed class TextLayout
         foreach (var line in lines)
             total += metrics.LineHeight(settings.font, line.Size) * spacing;
 
-        var (hx, vy) = Factors(settings.alignment);
+        var (hx, vy) = settings.alignment.Fractions();
         var shownHeight = total;
         var shown = lines.Count;
         if (settings.verticalOverflow == VerticalWrapMode.Truncate)
@@ -116,19 +116,6 @@ public sealed class TextLayout
             or >= 0xFF00 and <= 0xFF60
             or >= 0xFFE0 and <= 0xFFE6
             or >= 0x20000 and <= 0x3FFFD;
-
-    private static (float H, float V) Factors(TextAnchor a) => a switch
-    {
-        TextAnchor.UpperLeft => (0f, 0f),
-        TextAnchor.UpperCenter => (0.5f, 0f),
-        TextAnchor.UpperRight => (1f, 0f),
-        TextAnchor.MiddleLeft => (0f, 0.5f),
-        TextAnchor.MiddleCenter => (0.5f, 0.5f),
-        TextAnchor.MiddleRight => (1f, 0.5f),
-        TextAnchor.LowerLeft => (0f, 1f),
-        TextAnchor.LowerCenter => (0.5f, 1f),
-        _ => (1f, 1f),
-    };
 
     private static List<Line> BreakLines(List<TextRun> runs, TextSettings s, float width, IFontMetrics metrics)
     {
