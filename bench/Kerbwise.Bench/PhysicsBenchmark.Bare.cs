@@ -19,8 +19,8 @@ public sealed partial class PhysicsBenchmark
     private sealed class BareCity : IDisposable
     {
         private readonly TriggerVolumes volumes = new();
-        private HashSet<(ulong, ulong)> inside = [];
-        private HashSet<(ulong, ulong)> wasInside = [];
+        private Dictionary<(ulong, ulong), (RigidBodyShape A, RigidBodyShape B)> inside = [];
+        private Dictionary<(ulong, ulong), (RigidBodyShape A, RigidBodyShape B)> wasInside = [];
 
         // The engine's default surface, so both worlds slide and push alike.
         private const float Friction = 0.6f;
@@ -94,10 +94,21 @@ public sealed partial class PhysicsBenchmark
             inside.Clear();
             foreach (var pair in volumes.Overlaps)
             {
-                if (inside.Add(pair) && !wasInside.Contains(pair))
+                if (inside.TryAdd((pair.A.ShapeId, pair.B.ShapeId), pair) && !wasInside.ContainsKey((pair.A.ShapeId, pair.B.ShapeId)))
                     TriggerEnters++;
             }
+
+            // Jitter2 drops the pairs of sleeping bodies now and then (in its hash order, which changes from process
+            // to process): a pair missing from the broad phase ends only once its shapes are apart.
+            foreach (var (key, pair) in wasInside)
+            {
+                if (!inside.ContainsKey(key) && Overlap(pair.A, pair.B))
+                    inside.Add(key, pair);
+            }
         }
+
+        private static bool Overlap(RigidBodyShape a, RigidBodyShape b) =>
+            NarrowPhase.Overlap(a, b, a.RigidBody.Orientation, b.RigidBody.Orientation, a.RigidBody.Position, b.RigidBody.Position);
 
         /// <summary>Volume overlaps that began (a pair that overlapped the step before does not count again).</summary>
         public int TriggerEnters { get; private set; }
@@ -140,7 +151,7 @@ public sealed partial class PhysicsBenchmark
         {
             private readonly Lock gate = new();
 
-            public List<(ulong, ulong)> Overlaps { get; } = [];
+            public List<(RigidBodyShape A, RigidBodyShape B)> Overlaps { get; } = [];
 
             public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b)
             {
@@ -154,7 +165,7 @@ public sealed partial class PhysicsBenchmark
                     return false;
                 if (NarrowPhase.Overlap(sa, sb, ba.Orientation, bb.Orientation, ba.Position, bb.Position))
                 {
-                    var pair = sa.ShapeId < sb.ShapeId ? (sa.ShapeId, sb.ShapeId) : (sb.ShapeId, sa.ShapeId);
+                    var pair = sa.ShapeId < sb.ShapeId ? (sa, sb) : (sb, sa);
                     lock (gate)
                         Overlaps.Add(pair);
                 }

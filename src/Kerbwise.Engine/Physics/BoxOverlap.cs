@@ -13,14 +13,12 @@ internal static class BoxOverlap
     public static bool TryTest(RigidBodyShape a, RigidBodyShape b, out bool overlap)
     {
         overlap = false;
-        if (a is not ColliderShape { Box: { } boxA } sa || b is not ColliderShape { Box: { } boxB } sb
-            || sa.RigidBody is not { } bodyA || sb.RigidBody is not { } bodyB)
+        if (a.RigidBody is not { } bodyA || b.RigidBody is not { } bodyB)
             return false;
-
         Span<JVector> ea = stackalloc JVector[3];
         Span<JVector> eb = stackalloc JVector[3];
-        var ca = HalfEdges(sa, boxA, bodyA.Orientation, bodyA.Position, ea);
-        var cb = HalfEdges(sb, boxB, bodyB.Orientation, bodyB.Position, eb);
+        if (!HalfEdges(a, bodyA.Orientation, bodyA.Position, ea, out var ca) || !HalfEdges(b, bodyB.Orientation, bodyB.Position, eb, out var cb))
+            return false;
         var d = cb - ca;
 
         // Face normals of both, then the nine edge-edge crosses.
@@ -40,14 +38,35 @@ internal static class BoxOverlap
         return true;
     }
 
-    private static JVector HalfEdges(ColliderShape shape, BoxShape box, JQuaternion orientation, JVector position, Span<JVector> edges)
+    private static bool HalfEdges(RigidBodyShape shape, JQuaternion orientation, JVector position, Span<JVector> edges, out JVector centre)
     {
-        var half = box.Size * 0.5f;
-        var linear = shape.Transformation;
-        edges[0] = JVector.Transform(linear.GetColumn(0) * half.X, orientation);
-        edges[1] = JVector.Transform(linear.GetColumn(1) * half.Y, orientation);
-        edges[2] = JVector.Transform(linear.GetColumn(2) * half.Z, orientation);
-        return position + JVector.Transform(shape.Translation, orientation);
+        switch (shape)
+        {
+            case ColliderBoxShape plain:
+            {
+                var half = plain.Size * 0.5f;
+                edges[0] = JVector.Transform(new JVector(half.X, 0f, 0f), orientation);
+                edges[1] = JVector.Transform(new JVector(0f, half.Y, 0f), orientation);
+                edges[2] = JVector.Transform(new JVector(0f, 0f, half.Z), orientation);
+                centre = position;
+                return true;
+            }
+
+            case ColliderShape { Box: { } box } placed:
+            {
+                var half = box.Size * 0.5f;
+                var linear = placed.Transformation;
+                edges[0] = JVector.Transform(linear.GetColumn(0) * half.X, orientation);
+                edges[1] = JVector.Transform(linear.GetColumn(1) * half.Y, orientation);
+                edges[2] = JVector.Transform(linear.GetColumn(2) * half.Z, orientation);
+                centre = position + JVector.Transform(placed.Translation, orientation);
+                return true;
+            }
+
+            default:
+                centre = default;
+                return false;
+        }
     }
 
     private static bool Separated(JVector axis, JVector d, ReadOnlySpan<JVector> ea, ReadOnlySpan<JVector> eb)

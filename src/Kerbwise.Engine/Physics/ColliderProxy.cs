@@ -50,6 +50,7 @@ internal sealed class ColliderProxy
     /// <summary>The proxy behind a broad-phase entry, or null for an entry that is not one of ours.</summary>
     public static ColliderProxy? Of(object proxy) => proxy switch
     {
+        ColliderBoxShape b => b.Proxy,
         ColliderShape s => s.Proxy,
         MeshTriangleShape t => t.Proxy,
         _ => null,

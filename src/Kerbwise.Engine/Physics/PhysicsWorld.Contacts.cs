@@ -12,6 +12,7 @@ internal sealed partial class PhysicsWorld
         var overlaps = filter.Overlaps;
         if (overlaps.Count > 1)
             overlaps.Sort(OverlapOrder);
+        stillOverlaps ??= StillOverlaps;
         triggers.BeginStep();
         foreach (var (a, b) in overlaps)
         {
@@ -19,25 +20,32 @@ internal sealed partial class PhysicsWorld
                 triggers.Touch(a, b, out _);
         }
 
-        triggers.EndStep(events, stepEnters, stepStays, StillOverlapsWhileAsleep);
+        triggers.EndStep(events, stepEnters, stepStays, stillOverlaps);
     }
+
+    private Func<ContactPair, bool>? stillOverlaps;
 
     private static readonly Comparison<(ColliderProxy A, ColliderProxy B)> OverlapOrder =
         static (x, y) => ColliderPairKey.Of(x.A.Id, x.B.Id).Value.CompareTo(ColliderPairKey.Of(y.A.Id, y.B.Id).Value);
 
-    // The broad phase stops reporting pairs whose bodies all sleep; such a pair still holds if the shapes overlap.
-    private static bool StillOverlapsWhileAsleep(ContactPair pair)
+    // A pair the broad phase did not report this step may still overlap: Jitter2 drops the pairs of sleeping bodies
+    // from its pair set now and then, at a moment that follows its hash order, which changes from process to process
+    // (and a woken body gets its pairs back a step later). So an unreported pair ends only once its shapes are seen
+    // apart; a pair whose bodies sleep and have not been moved is not tested again.
+    private bool StillOverlaps(ContactPair pair)
     {
-        if (!pair.A.InWorld || !pair.B.InWorld)
+        var a = pair.A;
+        var b = pair.B;
+        if (!a.InWorld || !b.InWorld || (!a.IsTrigger && !b.IsTrigger) || (a.IsStaticBody && b.IsStaticBody)
+            || !Layers.Collides(a.Layer, b.Layer) || Ignored.Contains(a, b))
             return false;
-        if (IsAwake(pair.A.Body) || IsAwake(pair.B.Body))
-            return false;
-        if (pair.ConfirmedA == pair.A.PoseVersion && pair.ConfirmedB == pair.B.PoseVersion)
+        var asleep = !IsAwake(a.Body) && !IsAwake(b.Body);
+        if (asleep && pair.ConfirmedA == a.PoseVersion && pair.ConfirmedB == b.PoseVersion)
             return true;
-        if (!Overlaps(pair.A, pair.B))
+        if (!Overlaps(a, b))
             return false;
-        pair.ConfirmedA = pair.A.PoseVersion;
-        pair.ConfirmedB = pair.B.PoseVersion;
+        pair.ConfirmedA = asleep ? a.PoseVersion : -1;
+        pair.ConfirmedB = asleep ? b.PoseVersion : -1;
         return true;
     }
 

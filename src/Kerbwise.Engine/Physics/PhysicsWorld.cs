@@ -102,7 +102,10 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void SetConvexShape(ColliderProxy proxy, RigidBodyShape shape, JVector offset, JMatrix linear)
     {
         RemoveShapes(proxy);
-        AddShape(proxy, new ColliderShape(shape, offset, linear, proxy));
+        if (shape is BoxShape box && offset == JVector.Zero && linear == JMatrix.Identity)
+            AddShape(proxy, new ColliderBoxShape(box.Size, proxy));
+        else
+            AddShape(proxy, new ColliderShape(shape, offset, linear, proxy));
     }
 
     /// <summary>Gives the collider the triangles of a mesh (in its body's frame); replaces what it had.</summary>

@@ -10,12 +10,13 @@ namespace Kerbwise.Engine.Tests.Physics;
 public class BoxOverlapTests
 {
     [Fact]
-    public void TheBoxTestAgreesWithTheGeneralConvexTestOnTurnedScaledAndShearedBoxes()
+    public void TheBoxTestAgreesWithTheGeneralConvexTestOnPlainTurnedScaledAndShearedBoxes()
     {
         using var f = new PhysicsWorldFixture();
         var rng = new System.Random(42);
         var disagreements = 0;
         var overlaps = 0;
+        var plain = 0;
         for (var i = 0; i < 2000; i++)
         {
             var a = Box(f, rng);
@@ -30,12 +31,14 @@ public class BoxOverlapTests
             if (fast != general && !NearlyTouching(sa, sb))
                 disagreements++;
             overlaps += fast ? 1 : 0;
+            plain += (sa is ColliderBoxShape ? 1 : 0) + (sb is ColliderBoxShape ? 1 : 0);
             f.World.DestroyCollider(a);
             f.World.DestroyCollider(b);
         }
 
         Assert.Equal(0, disagreements);
         Assert.InRange(overlaps, 300, 1700);
+        Assert.True(plain > 500, "a good share of the boxes should sit unplaced on their bodies, as plain boxes");
     }
 
     private static ColliderProxy Box(PhysicsWorldFixture f, System.Random rng)
@@ -46,9 +49,16 @@ public class BoxOverlapTests
         body.Orientation = Quaternion.Normalize(new Quaternion(R(-1, 1), R(-1, 1), R(-1, 1), R(-1, 1))).ToJ();
         var proxy = f.World.CreateCollider(body, 0, true, "box");
 
-        // A linear map with some shear as well as scale.
+        // A third sit plainly on their bodies; the rest are offset, scaled and sheared.
+        var box = new BoxShape(R(0.5f, 2), R(0.5f, 2), R(0.5f, 2));
+        if (rng.Next(3) == 0)
+        {
+            f.World.SetConvexShape(proxy, box, JVector.Zero, JMatrix.Identity);
+            return proxy;
+        }
+
         var linear = new JMatrix(R(0.5f, 2), R(-0.3f, 0.3f), 0, R(-0.3f, 0.3f), R(0.5f, 2), 0, 0, R(-0.3f, 0.3f), R(0.5f, 2));
-        f.World.SetConvexShape(proxy, new BoxShape(R(0.5f, 2), R(0.5f, 2), R(0.5f, 2)), new JVector(R(-0.5f, 0.5f), 0, 0), linear);
+        f.World.SetConvexShape(proxy, box, new JVector(R(-0.5f, 0.5f), 0, 0), linear);
         return proxy;
     }
 

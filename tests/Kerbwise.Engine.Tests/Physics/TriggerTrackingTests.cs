@@ -26,6 +26,31 @@ public class TriggerTrackingTests
     }
 
     [Fact]
+    public void ABallWokenLongAfterFallingAsleepInAZoneStaysInsideWithoutANewEnter()
+    {
+        using var f = new PhysicsWorldFixture();
+        f.Ground();
+        f.StaticBox(new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true, name: "zone");
+        var ball = f.Sphere(new Vector3(0, 0.5f, 0));
+
+        // Asleep for far longer than the broad phase takes to sweep its whole pair set, which drops the pairs of
+        // sleeping bodies at a moment that depends on the process's hash seed; then a second ball lands on it.
+        f.Seconds(12f);
+        Assert.False(ball.Body.IsActive, "the ball should be asleep");
+        f.Sphere(new Vector3(0, 1.6f, 0), radius: 0.5f, name: "drop");
+        var woke = false;
+        for (var i = 0; i < 60 && !woke; i++)
+        {
+            f.Step();
+            woke = ball.Body.IsActive;
+        }
+
+        Assert.True(woke, "the dropped ball should wake the one in the zone");
+        f.Seconds(1f);
+        Assert.Equal(["Enter zone-ball", "Stay zone-ball"], f.Story(l => l.Contains("zone-ball", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void AKinematicBodyPassingThroughAZoneEntersStaysAndExitsOnce()
     {
         using var f = new PhysicsWorldFixture();
