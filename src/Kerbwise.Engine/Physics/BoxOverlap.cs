@@ -21,6 +21,15 @@ internal static class BoxOverlap
             return false;
         var d = cb - ca;
 
+        // Unturned boxes (rule volumes, cars on their lanes) meet exactly when their extents do on each world axis.
+        if (AxisAligned(ea) && AxisAligned(eb))
+        {
+            overlap = MathF.Abs(d.X) <= MathF.Abs(ea[0].X) + MathF.Abs(eb[0].X)
+                && MathF.Abs(d.Y) <= MathF.Abs(ea[1].Y) + MathF.Abs(eb[1].Y)
+                && MathF.Abs(d.Z) <= MathF.Abs(ea[2].Z) + MathF.Abs(eb[2].Z);
+            return true;
+        }
+
         // Face normals of both, then the nine edge-edge crosses.
         if (Separated(ea[1] % ea[2], d, ea, eb) || Separated(ea[2] % ea[0], d, ea, eb) || Separated(ea[0] % ea[1], d, ea, eb)
             || Separated(eb[1] % eb[2], d, ea, eb) || Separated(eb[2] % eb[0], d, ea, eb) || Separated(eb[0] % eb[1], d, ea, eb))
@@ -68,6 +77,10 @@ internal static class BoxOverlap
                 return false;
         }
     }
+
+    // A flat box stays with the full test, which skips its vanishing axes.
+    private static bool AxisAligned(ReadOnlySpan<JVector> e) =>
+        e[0].X != 0f && e[1].Y != 0f && e[2].Z != 0f && e[0].Y == 0f && e[0].Z == 0f && e[1].X == 0f && e[1].Z == 0f && e[2].X == 0f && e[2].Y == 0f;
 
     private static bool Separated(JVector axis, JVector d, ReadOnlySpan<JVector> ea, ReadOnlySpan<JVector> eb)
     {

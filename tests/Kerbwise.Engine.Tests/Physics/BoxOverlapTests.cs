@@ -9,8 +9,11 @@ namespace Kerbwise.Engine.Tests.Physics;
 
 public class BoxOverlapTests
 {
-    [Fact]
-    public void TheBoxTestAgreesWithTheGeneralConvexTestOnPlainTurnedScaledAndShearedBoxes()
+    // Unturned, unsheared boxes take the axis-aligned shortcut; the rest the full separating-axis test.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBoxTestAgreesWithTheGeneralConvexTestOnPlainTurnedScaledAndShearedBoxes(bool unturned)
     {
         using var f = new PhysicsWorldFixture();
         var rng = new System.Random(42);
@@ -19,8 +22,8 @@ public class BoxOverlapTests
         var plain = 0;
         for (var i = 0; i < 2000; i++)
         {
-            var a = Box(f, rng);
-            var b = Box(f, rng);
+            var a = Box(f, rng, unturned);
+            var b = Box(f, rng, unturned);
             var sa = (RigidBodyShape)a.Shapes[0];
             var sb = (RigidBodyShape)b.Shapes[0];
             Assert.True(BoxOverlap.TryTest(sa, sb, out var fast), "two box colliders take the fast test");
@@ -41,12 +44,12 @@ public class BoxOverlapTests
         Assert.True(plain > 500, "a good share of the boxes should sit unplaced on their bodies, as plain boxes");
     }
 
-    private static ColliderProxy Box(PhysicsWorldFixture f, System.Random rng)
+    private static ColliderProxy Box(PhysicsWorldFixture f, System.Random rng, bool unturned)
     {
         float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
         var body = f.World.CreateBody(MotionType.Static);
         body.Position = new JVector(R(-2, 2), R(-2, 2), R(-2, 2));
-        body.Orientation = Quaternion.Normalize(new Quaternion(R(-1, 1), R(-1, 1), R(-1, 1), R(-1, 1))).ToJ();
+        body.Orientation = unturned ? JQuaternion.Identity : Quaternion.Normalize(new Quaternion(R(-1, 1), R(-1, 1), R(-1, 1), R(-1, 1))).ToJ();
         var proxy = f.World.CreateCollider(body, 0, true, "box");
 
         // A third sit plainly on their bodies; the rest are offset, scaled and sheared.
@@ -57,7 +60,9 @@ public class BoxOverlapTests
             return proxy;
         }
 
-        var linear = new JMatrix(R(0.5f, 2), R(-0.3f, 0.3f), 0, R(-0.3f, 0.3f), R(0.5f, 2), 0, 0, R(-0.3f, 0.3f), R(0.5f, 2));
+        var linear = unturned
+            ? new JMatrix(R(0.5f, 2), 0, 0, 0, R(0.5f, 2), 0, 0, 0, R(0.5f, 2))
+            : new JMatrix(R(0.5f, 2), R(-0.3f, 0.3f), 0, R(-0.3f, 0.3f), R(0.5f, 2), 0, 0, R(-0.3f, 0.3f), R(0.5f, 2));
         f.World.SetConvexShape(proxy, box, new JVector(R(-0.5f, 0.5f), 0, 0), linear);
         return proxy;
     }
