@@ -185,6 +185,9 @@ public sealed class Transform : Component
     {
         get
         {
+            // A root's world pose is its local pose: no matrix to build.
+            if (parentTransform is null)
+                return localPos;
             Refresh();
             return worldMatrix.Translation;
         }
@@ -195,6 +198,8 @@ public sealed class Transform : Component
     {
         get
         {
+            if (parentTransform is null)
+                return localRot;
             Refresh();
             return worldRot;
         }
