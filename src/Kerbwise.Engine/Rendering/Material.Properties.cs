@@ -58,6 +58,12 @@ public sealed partial class Material
     /// <summary>Copies every property of another material into this one (keeps this shader).</summary>
     public void CopyPropertiesFromMaterial(Material other)
     {
+        CopyProperties(other);
+        Touch();
+    }
+
+    private void CopyProperties(Material other)
+    {
         foreach (var kv in other.colorProps)
             colorProps[kv.Key] = kv.Value;
         foreach (var kv in other.floatProps)
@@ -66,7 +72,6 @@ public sealed partial class Material
             textureProps[kv.Key] = kv.Value;
         foreach (var kv in other.vectorProps)
             vectorProps[kv.Key] = kv.Value;
-        Touch();
     }
 
     /// <summary>Names of the texture properties set.</summary>

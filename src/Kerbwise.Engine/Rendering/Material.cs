@@ -60,14 +60,7 @@ public sealed partial class Material
         renderQueue = source.renderQueue;
         castShadows = source.castShadows;
         doubleSided = source.doubleSided;
-        foreach (var kv in source.colorProps)
-            colorProps[kv.Key] = kv.Value;
-        foreach (var kv in source.floatProps)
-            floatProps[kv.Key] = kv.Value;
-        foreach (var kv in source.textureProps)
-            textureProps[kv.Key] = kv.Value;
-        foreach (var kv in source.vectorProps)
-            vectorProps[kv.Key] = kv.Value;
+        CopyProperties(source);
     }
 
     /// <summary>Name for diagnostics.</summary>
