@@ -54,9 +54,10 @@ public sealed partial class PhysicsSystem
 
             // Reading the pose cleans the transform and its ancestors, so their next change reaches the watcher again.
             _ = t.localToWorldMatrix;
-            foreach (var comp in t.gameObject.components.ToArray())
+            var components = t.gameObject.components;
+            for (var k = 0; k < components.Count; k++)
             {
-                if (comp is not Collider { proxy: not null, attachedTo: null } c)
+                if (components[k] is not Collider { proxy: not null, attachedTo: null } c)
                     continue;
                 World.SetLayer(c.proxy, c.gameObject.layer);
                 if (t.WorldChangeStamp != c.placedStamp)
