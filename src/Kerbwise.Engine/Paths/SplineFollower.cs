@@ -35,7 +35,7 @@ public sealed class SplineFollower : Behaviour
     /// <summary>Offset from the curve: X to the spline's right, Y up, metres.</summary>
     public Vector2 motionOffset;
 
-    [NonSerialized]
+    // Copied with a template: a lane car's cruise speed is set on its template.
     private float speed;
 
     [NonSerialized]
@@ -43,6 +43,9 @@ public sealed class SplineFollower : Behaviour
 
     [NonSerialized]
     private bool placed;
+
+    [NonSerialized]
+    private int moves;
 
     [NonSerialized]
     private readonly List<NodePassed> passed = [];
@@ -70,6 +73,7 @@ public sealed class SplineFollower : Behaviour
     public void SetPercent(double value)
     {
         placed = true;
+        moves++;
         current = ClampToClip(value);
         ApplyPose();
     }
@@ -104,50 +108,62 @@ public sealed class SplineFollower : Behaviour
             return;
         double from = current;
         double to = from + ((int)direction * speed * Time.deltaTime / (double)len);
-        bool wrapped = false;
-        if (to > clipTo || to < clipFrom)
+        bool report = onNode != null && s.nodePointIndices.Count > 0;
+        if (s.closed)
         {
-            if (wrapMode == Wrap.Stop)
-                to = Math.Clamp(to, clipFrom, clipTo);
-            else
-            {
-                double span = clipTo - clipFrom;
-                to = span > 0 ? clipFrom + Mod(to - clipFrom, span) : clipFrom;
-                wrapped = true;
-            }
+            current = to - Math.Floor(to);
+            if (report && ReportNodes(s, from, to))
+                return;
+            ApplyPose();
+            return;
         }
 
-        current = to;
-        if (s.nodePointIndices.Count > 0 && onNode != null)
-            ReportNodes(s, from, to, wrapped);
+        double low = Math.Min(clipFrom, clipTo);
+        double high = Math.Max(clipFrom, clipTo);
+        if (to <= high && to >= low)
+        {
+            current = to;
+            if (report && ReportNodes(s, from, to))
+                return;
+            ApplyPose();
+            return;
+        }
+
+        // At an open end: a node there is passed before the follower loops or stops, so it can switch splines first.
+        double edge = to > high ? high : low;
+        current = edge;
+        if (report && ReportNodes(s, from, edge))
+            return;
+        if (wrapMode == Wrap.Loop)
+            current = Math.Clamp((edge == high ? low : high) + (to - edge), low, high);
         ApplyPose();
     }
 
-    private void ReportNodes(Spline s, double from, double to, bool wrapped)
+    // Reports the nodes whose points lie between the two percents (unwrapped); true when a listener moved the follower.
+    private bool ReportNodes(Spline s, double from, double to)
     {
         passed.Clear();
-        bool forward = direction == Spline.Direction.Forward;
+        double lo = Math.Min(from, to);
+        double hi = Math.Max(from, to);
         var indices = s.nodePointIndices;
         for (int i = 0; i < indices.Count; i++)
         {
             int point = indices[i];
             double p = s.GetPointPercent(point);
-            bool crossed = forward
-                ? (wrapped ? p > from || p <= to : p > from && p <= to)
-                : (wrapped ? p < from || p >= to : p < from && p >= to);
-            if (!crossed && s.closed && point == 0)
-            {
-                // The first point of a closed spline is also its end, percent 1.
-                crossed = forward ? wrapped : wrapped && from > 0;
-            }
-
+            bool crossed = Between(p, from, lo, hi) || (s.closed && (Between(p + 1, from, lo, hi) || Between(p - 1, from, lo, hi)));
             if (crossed && s.NodeAt(point) is { } node)
                 passed.Add(new NodePassed(node, point));
         }
 
-        if (passed.Count > 0)
-            onNode?.Invoke(passed);
+        if (passed.Count == 0)
+            return false;
+        int before = moves;
+        onNode?.Invoke(passed);
+        return moves != before;
     }
+
+    // Inside the stretch just driven, the start excluded.
+    private static bool Between(double p, double from, double lo, double hi) => p >= lo && p <= hi && p != from;
 
     private void ApplyPose()
     {
@@ -164,5 +180,4 @@ public sealed class SplineFollower : Behaviour
 
     private double ClampToClip(double value) => Math.Clamp(value, Math.Min(clipFrom, clipTo), Math.Max(clipFrom, clipTo));
 
-    private static double Mod(double a, double m) => a - (Math.Floor(a / m) * m);
 }
