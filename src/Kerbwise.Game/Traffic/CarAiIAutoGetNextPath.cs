@@ -16,6 +16,9 @@ public sealed partial class CarAiIAutoGetNextPath : Behaviour
     /// <summary>Metres from the player beyond which a car that has just switched paths is removed.</summary>
     public const float FarFromPlayer = 250f;
 
+    /// <summary>How far ahead the next-path search looks: no marker of a city lies further.</summary>
+    public const float SearchRange = 10000f;
+
     public bool findPath;
     public bool pathFound;
     public int myPathNo;
@@ -59,7 +62,7 @@ public sealed partial class CarAiIAutoGetNextPath : Behaviour
 
         if (!findPath)
             return;
-        if (!Physics.Raycast(transform.position, transform.forward, out var hit, float.PositiveInfinity, PathLayers.NextPathMask))
+        if (!Physics.Raycast(transform.position, transform.forward, out var hit, SearchRange, PathLayers.NextPathMask))
             return;
         var marker = hit.collider.transform;
         findPath = false;

@@ -9,7 +9,12 @@ namespace Kerbwise.Game.Traffic;
 /// </summary>
 public sealed class MyTrafficController : Behaviour
 {
-    public static MyTrafficController? instance;
+    /// <summary>The live population of this run (kept with the run, so runs side by side never share it).</summary>
+    public static MyTrafficController? instance
+    {
+        get => Home.Current.live;
+        set => Home.Current.live = value;
+    }
 
     public List<GameObject> carAiTemplates = [];
     public List<WaypointPath> paths = [];
@@ -47,6 +52,13 @@ public sealed class MyTrafficController : Behaviour
         if (carAiTemplates.Count == 0 || pathNo < 0 || pathNo >= paths.Count)
             return;
         Spawn(paths[pathNo], 0, pathNo);
+    }
+
+    private sealed class Home
+    {
+        public MyTrafficController? live;
+
+        public static Home Current => DataAssets.GetOrCreate("Traffic.MyTrafficController", () => new Home());
     }
 
     private void Spawn(WaypointPath path, int startPoint, int pathNo)
