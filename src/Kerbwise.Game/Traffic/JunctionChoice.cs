@@ -6,6 +6,16 @@ namespace Kerbwise.Game.Traffic;
 /// <summary>The junction steps shared by the spline car and the plain junction handler.</summary>
 internal static class JunctionChoice
 {
+    /// <summary>Within this fraction of either end a car counts as at the end of its spline.</summary>
+    public const double EndZone = 0.05;
+
+    private static void Reverse(SplineFollower follower, bool mirrorOffset)
+    {
+        if (mirrorOffset)
+            follower.motionOffset = new Vector2(-follower.motionOffset.X, follower.motionOffset.Y);
+        follower.direction = follower.direction == Spline.Direction.Forward ? Spline.Direction.Backward : Spline.Direction.Forward;
+    }
+
     /// <summary>The first connection on the follower's spline at the passed point; 0 when none is.</summary>
     public static int OwnConnection(IReadOnlyList<SplineConnection> connections, Spline? spline, int pointIndex)
     {
@@ -35,11 +45,13 @@ internal static class JunctionChoice
         double toPercent = to.spline.GetPointPercent(to.pointIndex);
         to.spline.Evaluate(toPercent, out _, out var toForward);
         if (Vector3.Dot(fromForward, toForward) < 0f)
-        {
-            if (mirrorOffset)
-                follower.motionOffset = new Vector2(-follower.motionOffset.X, follower.motionOffset.Y);
-            follower.direction = follower.direction == Spline.Direction.Forward ? Spline.Direction.Backward : Spline.Direction.Forward;
-        }
+            Reverse(follower, mirrorOffset);
+
+        // Joined at an end of an open spline, a car headed out through that end would loop round to the other end:
+        // it turns in instead (the same turn, so it keeps its side).
+        var way = follower.direction;
+        if (!to.spline.closed && ((toPercent < EndZone && way == Spline.Direction.Backward) || (toPercent > 1 - EndZone && way == Spline.Direction.Forward)))
+            Reverse(follower, mirrorOffset);
 
         follower.SetPercent(follower.Travel(toPercent, passed, follower.direction));
     }

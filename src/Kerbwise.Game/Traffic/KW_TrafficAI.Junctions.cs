@@ -19,7 +19,7 @@ public sealed partial class KW_TrafficAI
         int own = JunctionChoice.OwnConnection(connections, splineFollower.spline, first.pointIndex);
         int pick = Random.Range(0, connections.Count);
         double at = splineFollower.percent;
-        if (pick == own && (at < 0.05 || at > 0.95))
+        if (pick == own && (at < JunctionChoice.EndZone || at > 1 - JunctionChoice.EndZone))
         {
             // Its own connection at an end leads nowhere; the next one (round to the first) does.
             pick = (own + 1) % connections.Count;

@@ -89,6 +89,24 @@ public class SplineTrafficTests
     }
 
     [Fact]
+    public void ACarJoiningAtTheStartOfASideRoadTurnsInInsteadOfLoopingToItsFarEnd()
+    {
+        using var scene = new TrafficScene();
+        var main = Line("main", new Vector3(-100f, 0f, 0f), new Vector3(100f, 0f, 0f));
+        var side = Line("side", Vector3.Zero, new Vector3(0f, 0f, 100f));
+        var car = Car(main, 0.5, offset: -2.5f, speed: 10f);
+        var f = car.splineFollower!;
+        f.direction = Spline.Direction.Backward;
+        f.SetPercent(0.49);
+        car.SwitchSpline(new SplineConnection(main, 2), new SplineConnection(side, 0));
+        Assert.Equal(Spline.Direction.Forward, f.direction);
+        Assert.Equal(2.5f, f.motionOffset.X);
+        scene.Run(1f);
+        Assert.InRange(car.transform.position.Z, 5f, 15f);
+        Assert.Equal(2.5f, car.transform.position.X, 1);
+    }
+
+    [Fact]
     public void ARedLightAheadStopsTheCarAndGreenLetsItGo()
     {
         using var scene = new TrafficScene();
