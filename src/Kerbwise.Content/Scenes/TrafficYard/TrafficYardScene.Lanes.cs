@@ -14,9 +14,6 @@ public static partial class TrafficYardScene
     /// <summary>Lane cars farther than this from the player are switched off (metres; the controller compares squares).</summary>
     public const int CullingDistance = 130;
 
-    /// <summary>Lane cars' cruise speed, metres per second.</summary>
-    public const float LaneSpeed = 11f;
-
     private static void BuildLaneTraffic(TrafficYardLayout layout, Roads roads, GameObject player)
     {
         var board = new GameObject("Traffic").AddComponent<TrafficController>();
@@ -50,54 +47,9 @@ public static partial class TrafficYardScene
         // The filler never draws the last template, so there is one more than it uses.
         var templates = new List<GameObject>();
         for (int i = 0; i < 6; i++)
-            templates.Add(LaneCarTemplate((TrafficCarModels.Shape)(i % 3), i));
+            templates.Add(TrafficCarTemplates.LaneCar((TrafficCarModels.Shape)(i % 3), i));
         lane.SpawnTrafficPM(templates, LaneCars);
         board.gameObject.AddComponent<YardTrafficStart>().controller = board;
-    }
-
-    /// <summary>The spline car: a kinematic body, the lane driver with its three ray points, pulsing indicators.</summary>
-    private static GameObject LaneCarTemplate(TrafficCarModels.Shape shape, int paint)
-    {
-        var car = GameObject.CreateTemplate($"Lane car {shape}");
-        car.tag = "AIcar";
-        car.layer = PathLayers.TrafficAI;
-        var model = TrafficCarModels.Build(car, shape, paint);
-        var body = car.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        var solid = car.AddComponent<BoxCollider>();
-        solid.size = new Vector3(1.8f, model.height - 0.3f, model.length);
-        solid.center = new Vector3(0f, 0.3f + ((model.height - 0.3f) / 2f), 0f);
-        car.AddComponent<SplineFollower>().followSpeed = LaneSpeed;
-        foreach (var lamp in new[] { model.indicatorFrontLeft, model.indicatorFrontRight, model.indicatorBackLeft, model.indicatorBackRight })
-        {
-            var pulse = lamp.Holder.AddComponent<FlarePulse>();
-            pulse.flare = lamp.Glow;
-            pulse.litLens = lamp.Lit;
-            pulse.enabled = false;
-        }
-
-        foreach (var lamp in new[] { model.brakeLeft, model.brakeRight })
-        {
-            // The brake lamp's glow and lit lens sit on one object that the driver switches.
-            lamp.Lit.SetActive(true);
-            lamp.Lit.name = lamp.Holder.name;
-            lamp.Holder.name += " lens";
-            lamp.Lit.transform.SetParent(car.transform, true);
-            lamp.Lit.GetComponent<MeshRenderer>()!.enabled = false;
-            lamp.Glow.enabled = false;
-        }
-
-        var headlights = Group(car.transform, "HeadLights", model.headLeft, model.headRight);
-        headlights.SetActive(true);
-        var ai = car.AddComponent<KW_TrafficAI>();
-        ai.useJunctions = true;
-        ai.toDetect = Physics.DefaultRaycastLayers;
-        ai.AuthoringSetup();
-        ai.carWheels = [.. model.wheels];
-        ai.multiple = new Vector3(360f / (2f * MathF.PI * 0.34f), 0f, 0f);
-        var steer = car.AddComponent<WheelSteerOfAI>();
-        (steer.frontLeftPivot, steer.frontRightPivot) = (model.pivots[0], model.pivots[1]);
-        return car;
     }
 
     // The south junction: the ring's two approaches against the avenue's, each stopping lane cars at a check volume.

@@ -51,7 +51,7 @@ public static partial class TrafficYardScene
 
         var templates = new List<GameObject>();
         for (int i = 0; i < 4; i++)
-            templates.Add(WaypointCarTemplate((TrafficCarModels.Shape)(i % 3), (i * 2) + 1));
+            templates.Add(TrafficCarTemplates.WaypointCar((TrafficCarModels.Shape)(i % 3), (i * 2) + 1));
 
         var refill = new GameObject("Loop traffic").AddComponent<YardLoopTraffic>();
         refill.templates = templates;
@@ -118,95 +118,6 @@ public static partial class TrafficYardScene
         box.isTrigger = true;
         box.size = size;
         return zone;
-    }
-
-    /// <summary>The waypoint car: body on a frozen rigid body, a touch volume, the driver, the route logic and the lamps.</summary>
-    private static GameObject WaypointCarTemplate(TrafficCarModels.Shape shape, int paint)
-    {
-        var car = GameObject.CreateTemplate($"AI car {shape}");
-        car.tag = "AutonomousVehicle";
-        car.layer = PathLayers.TrafficAI;
-        var model = TrafficCarModels.Build(car, shape, paint);
-        var body = car.AddComponent<Rigidbody>();
-        body.mass = 1200f;
-        body.constraints = RigidbodyConstraints.FreezeAll;
-        var touch = car.AddComponent<BoxCollider>();
-        touch.isTrigger = true;
-        touch.size = new Vector3(2.6f, model.height, model.length + 1.2f);
-        touch.center = new Vector3(0f, model.height / 2f, 0f);
-        var shell = new GameObject("Shell") { layer = PathLayers.TrafficAI };
-        shell.transform.SetParent(car.transform, false);
-        var solid = shell.AddComponent<BoxCollider>();
-        solid.size = new Vector3(1.8f, model.height - 0.3f, model.length);
-        solid.center = new Vector3(0f, 0.3f + ((model.height - 0.3f) / 2f), 0f);
-        var horn = car.AddComponent<AudioSource>();
-        horn.clip = ClipSynth.Horn();
-        horn.loop = true;
-        horn.mute = true;
-        horn.spatialBlend = 1f;
-        horn.maxDistance = 60f;
-        car.AddComponent<WaypointFollower>();
-        var driver = car.AddComponent<CarAiController>();
-        driver.visibilityRenderer = model.body;
-
-        // Lamp groups the driver switches: child 0 left, child 1 right; the headlight flash; the brake lamps.
-        var indicators = new GameObject("Indicators");
-        indicators.transform.SetParent(car.transform, false);
-        Group(indicators.transform, "Left", model.indicatorFrontLeft, model.indicatorBackLeft);
-        Group(indicators.transform, "Right", model.indicatorFrontRight, model.indicatorBackRight);
-        driver.IndicatorLightsparent = indicators;
-        driver.Dimmers = Group(car.transform, "Dimmers", model.headLeft, model.headRight);
-        var brakes = Group(car.transform, "Brake lamps", model.brakeLeft, model.brakeRight);
-        var lamps = car.AddComponent<BrakeLampsOfAI>();
-        lamps.brakeLamps = brakes;
-        driver.smoke = Smoke(car.transform, model.height);
-
-        car.AddComponent<CarAiIAutoGetNextPath>();
-        var wheels = car.AddComponent<WheelRotatorOfAI>();
-        (wheels.wheelFLTrans, wheels.wheelFRTrans, wheels.wheelBLTrans, wheels.wheelBRTrans) = (model.wheels[0], model.wheels[1], model.wheels[2], model.wheels[3]);
-        var steer = car.AddComponent<WheelSteerOfAI>();
-        (steer.frontLeftPivot, steer.frontRightPivot) = (model.pivots[0], model.pivots[1]);
-        car.AddComponent<YardCrashSensor>();
-        return car;
-    }
-
-    // Puts the lit lenses of some lamps under one switchable group, off to start with.
-    private static GameObject Group(Transform parent, string name, params CarLamp[] lamps)
-    {
-        var group = new GameObject(name);
-        group.transform.SetParent(parent, false);
-        foreach (var lamp in lamps)
-        {
-            lamp.Lit.transform.SetParent(group.transform, true);
-            lamp.Lit.SetActive(true);
-        }
-
-        group.SetActive(false);
-        return group;
-    }
-
-    private static GameObject Smoke(Transform car, float height)
-    {
-        var smoke = new GameObject("Smoke");
-        smoke.transform.SetParent(car, false);
-        smoke.transform.localPosition = new Vector3(0f, height * 0.6f, 1.2f);
-        smoke.transform.localRotation = Rotation.Euler(-90f, 0f, 0f);
-        var ps = smoke.AddComponent<ParticleSystem>();
-        ps.main.startColor = new Color(0.35f, 0.35f, 0.35f, 0.7f);
-        ps.main.startSize = 1.4f;
-        ps.main.startLifetime = 2.5f;
-        ps.main.startSpeed = 1.5f;
-        ps.main.simulationSpace = ParticleSimulationSpace.World;
-        ps.emission.rateOverTime = 12f;
-        ps.shape.angle = 15f;
-        ps.shape.radius = 0.3f;
-        ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.start = new Color(0.4f, 0.4f, 0.4f, 0.7f);
-        ps.colorOverLifetime.end = new Color(0.6f, 0.6f, 0.6f, 0f);
-        ps.sizeOverLifetime.enabled = true;
-        ps.sizeOverLifetime.end = 3f;
-        smoke.SetActive(false);
-        return smoke;
     }
 
     private static void LoopLight(Vector3 at, Quaternion turn, float roadWidth)

@@ -71,21 +71,6 @@ public sealed class YardLoopTraffic : Behaviour
     }
 }
 
-/// <summary>The waypoint car's collision feedback: a hard knock from the player's car is a crash.</summary>
-public sealed class YardCrashSensor : Behaviour
-{
-    /// <summary>Closing speed (m/s) that counts as a crash.</summary>
-    public float crashSpeed = 2.5f;
-
-    protected override void OnCollisionEnter(Collision collision)
-    {
-        if (!collision.gameObject.CompareTag("Player") || collision.relativeVelocity.Length() < crashSpeed)
-            return;
-        if (GetComponent<CarAiController>() is { isCollided: false } car)
-            car.collisionHappened();
-    }
-}
-
 /// <summary>The yard's test keys: X knocks the nearest waypoint car over as if the player had hit it.</summary>
 public sealed class YardControls : Behaviour
 {
