@@ -66,6 +66,13 @@ public sealed class WaypointFollower : Behaviour
             StartMove();
     }
 
+    /// <summary>Empties every waypoint's list of actions (the lists themselves are kept for the next path).</summary>
+    public void ClearEvents()
+    {
+        foreach (var e in events)
+            e.RemoveAllListeners();
+    }
+
     /// <summary>Puts the follower on another path; it stands still until started.</summary>
     public void SetPath(WaypointPath path)
     {

@@ -34,27 +34,27 @@ public sealed partial class CarAiIAutoGetNextPath
         if (refSplineScrpt is not { } f || f.pathContainer == null)
             return;
         var events = f.events;
-        int n = events.Count;
+        int n = Math.Min(events.Count, f.waypoints.Length);
         if (n >= 2)
-            events[n - 2].AddListener(startFindingNextPath);
+            events[n - 2].AddListener(onSecondToLast ?? startFindingNextPath);
         if (n >= 1)
-            events[n - 1].AddListener(moveToNextPath);
+            events[n - 1].AddListener(onLast ?? moveToNextPath);
 
         var roadSet = transform.parent?.parent;
         if (roadSet == null)
             return;
         foreach (var m in ManoeuvresFor(roadSet.gameObject.tag, f.pathContainer.name))
         {
-            Add(events, m.IndicatorOn, m.Right ? StartRightIndicator : StartLeftIndicator);
-            Add(events, m.CheckOn, m.Right ? StartRightChecking : StartLeftChecking);
-            Add(events, m.ChecksOff, StopRightLeftChecking);
-            Add(events, m.IndicatorsOff, StopRightLeftIndicator);
+            Add(events, n, m.IndicatorOn, manoeuvreActions[m.Right ? 0 : 1]);
+            Add(events, n, m.CheckOn, manoeuvreActions[m.Right ? 2 : 3]);
+            Add(events, n, m.ChecksOff, manoeuvreActions[4]);
+            Add(events, n, m.IndicatorsOff, manoeuvreActions[5]);
         }
     }
 
-    private static void Add(List<WaypointEvent> events, int index, Action action)
+    private static void Add(List<WaypointEvent> events, int count, int index, Action action)
     {
-        if (index >= 0 && index < events.Count)
+        if (index >= 0 && index < count)
             events[index].AddListener(action);
     }
 }

@@ -36,11 +36,31 @@ public sealed partial class CarAiIAutoGetNextPath : Behaviour
     [NonSerialized]
     private bool cityScene;
 
+    // The path switch's two delayed steps, as game times (a switch every few seconds should not allocate).
+    [NonSerialized]
+    private double registerAt = double.MaxValue;
+    [NonSerialized]
+    private double deleteCheckAt = double.MaxValue;
+
+    // The actions added to waypoints, made once.
+    [NonSerialized]
+    private Action? onSecondToLast;
+    [NonSerialized]
+    private Action? onLast;
+    [NonSerialized]
+    private Action? onReachedEnd;
+    [NonSerialized]
+    private Action[] manoeuvreActions = [];
+
     protected override void Awake()
     {
         refSplineScrpt = GetComponent<WaypointFollower>();
         driver = GetComponent<CarAiController>();
         cityScene = SceneManager.GetActiveScene().buildIndex == LevelScenes.CareerCityBuildIndex;
+        onSecondToLast = startFindingNextPath;
+        onLast = moveToNextPath;
+        onReachedEnd = setFunIfReachedAtLast;
+        manoeuvreActions = [StartRightIndicator, StartLeftIndicator, StartRightChecking, StartLeftChecking, StopRightLeftChecking, StopRightLeftIndicator];
     }
 
     protected override void Start()
@@ -53,6 +73,21 @@ public sealed partial class CarAiIAutoGetNextPath : Behaviour
 
     protected override void Update()
     {
+        double now = Time.timeAsDouble;
+        if (now >= registerAt)
+        {
+            registerAt = double.MaxValue;
+            RegisterPath();
+        }
+
+        if (now >= deleteCheckAt)
+        {
+            deleteCheckAt = double.MaxValue;
+            deleteIfnotFindPath();
+            if (!this)
+                return;
+        }
+
         if (cityScene)
         {
             var e = transform.localEulerAngles;
@@ -91,16 +126,17 @@ public sealed partial class CarAiIAutoGetNextPath : Behaviour
         if (nextCarParent != null)
             transform.SetParent(nextCarParent, true);
         follower.startPoint = 1;
-        follower.events.Clear();
+        follower.ClearEvents();
         follower.StartMove();
-        Invoke(nameof(RegisterPath), 1f);
-        Invoke(nameof(deleteIfnotFindPath), 0.5f);
+        registerAt = Time.timeAsDouble + 1.0;
+        deleteCheckAt = Time.timeAsDouble + 0.5;
     }
 
     /// <summary>Removes the car when it is more than 250 m from the player; with no player in the scene it stays.</summary>
     public void deleteIfnotFindPath()
     {
-        var player = GameObject.FindWithTag("Player");
+        // The driver already holds the player's vehicle; the scene search is for cars without one.
+        var player = driver != null && driver.player != null && driver.player.CompareTag("Player") ? driver.player : GameObject.FindWithTag("Player");
         if (player == null)
             return;
         if (Vector3.Distance(player.transform.position, transform.position) > FarFromPlayer)
@@ -149,8 +185,8 @@ public sealed partial class CarAiIAutoGetNextPath : Behaviour
 
     private void AddEndOfPathReplacement()
     {
-        if (refSplineScrpt is not { } f || f.events.Count == 0)
+        if (refSplineScrpt is not { } f || f.waypoints.Length == 0 || f.events.Count < f.waypoints.Length)
             return;
-        f.events[^1].AddListener(setFunIfReachedAtLast);
+        f.events[f.waypoints.Length - 1].AddListener(onReachedEnd ?? setFunIfReachedAtLast);
     }
 }
