@@ -50,6 +50,13 @@ public static class AppCommandLine
             return 0;
         }
 
+        // An empty folder name is a slip, not a wish for the default folder.
+        if (parsed.GetResult(dataDir) is { Implicit: false } && string.IsNullOrWhiteSpace(parsed.GetValue(dataDir)))
+        {
+            stderr.WriteLine("--data-dir needs a folder name.");
+            return 2;
+        }
+
         if (parsed.GetValue(analyticsLog))
         {
             try

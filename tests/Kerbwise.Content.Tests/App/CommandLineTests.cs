@@ -30,6 +30,7 @@ public class CommandLineTests
     [InlineData("--frames", "-3", "--headless")]
     [InlineData("--memory-mb", "0", "--headless")]
     [InlineData("--scene", "Atlantis", "--headless")]
+    [InlineData("--data-dir", " ", "--headless", "--frames", "1")]
     public void BadCommandLinesPrintUsageAndExitWithTwo(params string[] args)
     {
         var (code, _, err) = Run(args);

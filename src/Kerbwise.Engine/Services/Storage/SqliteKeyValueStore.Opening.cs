@@ -51,7 +51,7 @@ public sealed partial class SqliteKeyValueStore
         if (bytes > MaxPathBytes)
         {
             throw StoreLock.Unavailable(StoreProblem.Unusable, Path.GetDirectoryName(path)!,
-                $"cannot be used: the path of its files is {bytes} bytes long, more than the {MaxPathBytes} the database allows; choose a shorter folder");
+                $"cannot be used: its path is too long ({bytes} bytes with the file name, where the database takes {MaxPathBytes}); choose a shorter folder");
         }
     }
 

@@ -57,6 +57,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IBatchOwner, I
 
     // A write inside the open batches failed and all of them were undone; they can only end now.
     private bool batchFailed;
+
+    // What made them fail, handed on with every refusal that follows, so it is reported as one fault.
+    private Exception? batchFailure;
     private long queries;
     private bool disposed;
 
@@ -100,6 +103,9 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IBatchOwner, I
 
     /// <summary>SQL statements run since the store opened (reads run none; a skipped write runs none).</summary>
     public long QueryCount => Interlocked.Read(ref queries);
+
+    // For tests that make the database fail the way a full disk does.
+    internal SqliteConnection Connection => connection;
 
     /// <summary>Opens the store's <see cref="FileName"/> inside <paramref name="dataFolder"/>.</summary>
     /// <exception cref="StoreUnavailableException">See <see cref="SqliteKeyValueStore(string)"/>.</exception>
@@ -221,7 +227,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IBatchOwner, I
                 if (open.Count == 0)
                     batchFailed = false;
                 if (commit)
-                    throw new StoreWriteException($"Nothing of the batch was saved in '{DatabasePath}': one of its writes failed.");
+                    throw new StoreWriteException($"Nothing of the batch was saved in '{DatabasePath}': one of its writes failed.", batchFailure);
                 return;
             }
 
@@ -308,7 +314,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IBatchOwner, I
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (batchFailed)
-            throw new StoreWriteException($"Not saved in '{DatabasePath}': an earlier write of the open batch failed, so the batch keeps nothing.");
+            throw new StoreWriteException($"Not saved in '{DatabasePath}': an earlier write of the open batch failed, so the batch keeps nothing.", batchFailure);
     }
 
     private void Run(Statement statement, string? key, string what)
@@ -320,7 +326,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IBatchOwner, I
         }
         catch (SqliteException e)
         {
-            AfterFailedWrite(key);
+            AfterFailedWrite(key, e);
             throw new StoreWriteException($"Could not {what} in '{DatabasePath}': {Describe(e)}", e);
         }
     }
@@ -336,14 +342,14 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IBatchOwner, I
         }
         catch (SqliteException e)
         {
-            AfterFailedWrite(null);
+            AfterFailedWrite(null, e);
             throw new StoreWriteException($"Could not {what} in '{DatabasePath}': {Describe(e)}", e);
         }
     }
 
     // A failed statement outside a batch kept nothing, so memory is still right; the key is read back to be sure.
     // Inside a batch the whole of it is undone at once, so that no later commit can keep half of it.
-    private void AfterFailedWrite(string? key)
+    private void AfterFailedWrite(string? key, SqliteException failure)
     {
         if (keys.Depth == 0 && !batchFailed)
         {
@@ -369,6 +375,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IBatchOwner, I
 
         keys.RollBackAll();
         batchFailed = open.Count > 0;
+        batchFailure = failure;
     }
 
     private void Reload(string key)
