@@ -25,16 +25,44 @@ public sealed partial class SqliteKeyValueStore
         if (!Directory.Exists(folder))
             throw StoreLock.Unavailable(StoreProblem.Unusable, folder, "cannot be used: the folder does not exist");
 
+        CheckWritable(path, folder);
+
+        // What SQLite or the lock make and a refusal then finds is taken away again, so the folder is as it was.
+        var existed = Siblings.Select(s => path + s).Append(path).Append(path + LockSuffix).Where(Exists).ToHashSet(StringComparer.Ordinal);
         folderLock = StoreLock.Acquire(path + LockSuffix, folder);
         try
         {
-            CheckWritable(path, folder);
-            return OpenOrRepair(path, folder, keys, out repair);
+            return OpenOrRepair(path, folder, keys, existed, out repair);
+        }
+        catch (StoreUnavailableException)
+        {
+            RemoveMade(existed, Siblings.Select(s => path + s).Append(path).Append(path + LockSuffix));
+            folderLock.Dispose();
+            throw;
         }
         catch
         {
             folderLock.Dispose();
             throw;
+        }
+    }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    private static void RemoveMade(HashSet<string> existed, IEnumerable<string> files)
+    {
+        foreach (var file in files)
+        {
+            if (existed.Contains(file) || !File.Exists(file))
+                continue;
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left behind; it holds nothing of the player's.
+            }
         }
     }
 
@@ -88,7 +116,7 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private static SqliteConnection OpenOrRepair(string path, string folder, KeyMap keys, out StoreRepair? repair)
+    private static SqliteConnection OpenOrRepair(string path, string folder, KeyMap keys, HashSet<string> existed, out StoreRepair? repair)
     {
         string reason;
         try
@@ -112,6 +140,9 @@ public sealed partial class SqliteKeyValueStore
 
         foreach (var loaded in keys.Entries.Select(e => e.Key).ToList())
             keys.Remove(loaded);
+
+        // Journal files SQLite made while looking at the damaged file are not part of it.
+        RemoveMade(existed, Siblings.Select(s => path + s));
         var aside = SetAside(path, folder, reason);
         SqliteConnection fresh;
         try
@@ -135,6 +166,9 @@ public sealed partial class SqliteKeyValueStore
         try
         {
             connection.Open();
+            // Until the file is known to be sound, closing must not fold its journal into it: a damaged
+            // file goes aside exactly as it was found.
+            SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw StoreLock.Unavailable(StoreProblem.ReadOnly, folder, $"is read-only ('{FileName}' cannot be written), so the game could not save there");
 
@@ -151,6 +185,7 @@ public sealed partial class SqliteKeyValueStore
             Execute(connection, "BEGIN IMMEDIATE");
             Execute(connection, "ROLLBACK");
             Load(connection, path, keys);
+            SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 0, out _);
             return connection;
         }
         catch
