@@ -23,7 +23,9 @@ public sealed class TrafficBenchmark : IBenchmark
 {
     private const float Dt = 0.02f;
     private const float GameSeconds = 60f;
-    private const float WarmUpSeconds = 20f;
+    // Longer than a light's whole ring (44 s), so every car has met a red light and driven both halves of its loop:
+    // lists that grow on first use have grown.
+    private const float WarmUpSeconds = 50f;
 
     public string Name => "traffic";
 
@@ -37,6 +39,7 @@ public sealed class TrafficBenchmark : IBenchmark
         var twoHundred = Measure(tiles: 8, GameSeconds);
         output.Figure("traffic.cars_100", hundred.Cars, "cars");
         output.Figure("traffic.cars_200", twoHundred.Cars, "cars");
+        output.Figure("traffic.lane_cars_standing_200", twoHundred.LaneCarsStanding, "cars");
         output.Figure("traffic.step_ms_100", hundred.StepMs, "ms");
         output.Figure("traffic.step_ms_200", twoHundred.StepMs, "ms");
         output.Figure("traffic.physics_ms_100", hundred.PhysicsMs, "ms");
@@ -46,7 +49,7 @@ public sealed class TrafficBenchmark : IBenchmark
         output.Figure("traffic.realtime_factor", hundred.RealtimeFactor, "x");
     }
 
-    private readonly record struct Result(int Cars, double StepMs, double PhysicsMs, double BytesPerStep, double RealtimeFactor);
+    private readonly record struct Result(int Cars, int LaneCarsStanding, double StepMs, double PhysicsMs, double BytesPerStep, double RealtimeFactor);
 
     private static Result Measure(int tiles, float seconds)
     {
@@ -70,8 +73,11 @@ public sealed class TrafficBenchmark : IBenchmark
         wall.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         int cars = network.Count();
+
+        // Lane cars meet no light here: any that stand at the end are stuck, and the figures would time a jam.
+        int standing = EngineObject.FindObjectsOfType<KW_TrafficAI>().Count(c => c.splineFollower is { followSpeed: < 0.5f });
         Array.Sort(times);
-        return new Result(cars, times.Average(), physicsTotal / steps, allocated / (double)steps, seconds / wall.Elapsed.TotalSeconds);
+        return new Result(cars, standing, times.Average(), physicsTotal / steps, allocated / (double)steps, seconds / wall.Elapsed.TotalSeconds);
     }
 
     /// <summary>Tiles round the player, each a ring of lane cars round a loop of two road sets' waypoint cars with a light.</summary>
@@ -79,6 +85,11 @@ public sealed class TrafficBenchmark : IBenchmark
     {
         private const int LaneCarsPerTile = 13;
         private const int LoopCarsPerTile = 12;
+
+        // A ring is 110 m by 64 m on its centre line and its outer lanes lie 7 m beyond it: tiles this far apart keep
+        // the lanes of neighbours clear of each other (overlapping ones met head-on and jammed for good).
+        private const float TileX = 128f;
+        private const float TileZ = 84f;
         private readonly List<Transform> holders = [];
 
         // Four tiles beside the middle, then the four at its corners.
@@ -100,7 +111,7 @@ public sealed class TrafficBenchmark : IBenchmark
                 ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 300f);
                 for (int tile = 0; tile < tiles; tile++)
                 {
-                    var centre = new Vector3(Places[tile].X * 114f, 0f, Places[tile].Z * 68f);
+                    var centre = new Vector3(Places[tile].X * TileX, 0f, Places[tile].Z * TileZ);
                     lanes.Add(Ring(centre, board, laneTemplates));
                     Loop(centre, loopTemplates);
                 }
@@ -179,9 +190,8 @@ public sealed class TrafficBenchmark : IBenchmark
             for (int i = 0; i < LoopCarsPerTile; i++)
             {
                 int half = i % 2;
-                int start = 2 + (i / 2 * 14);
-                if (start > 86)
-                    start = 86;
+                // Well before the path's end: a car that reaches it before its path is registered (1 s) has no next one.
+                int start = 2 + (i / 2 * 11);
                 var car = EngineObject.Instantiate(templates[i % templates.Count], cars[half]);
                 car.transform.position = paths[half].waypoints[start];
                 var follower = car.GetComponent<WaypointFollower>()!;
