@@ -41,6 +41,9 @@ internal sealed class ColliderProxy
 
     public IReadOnlyList<RigidBodyShape> Shapes => shapes;
 
+    /// <summary>The ray grid the shapes are on, told when the engine moves the body.</summary>
+    internal RayGrid? Grid { get; set; }
+
     internal List<RigidBodyShape> ShapeList => shapes;
 
     public bool IsStaticBody => Body.MotionType == MotionType.Static;

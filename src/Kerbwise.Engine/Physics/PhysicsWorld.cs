@@ -22,6 +22,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly List<PairEvent> pendingExits = [];
     private readonly List<PairEvent> stepEnters = [];
     private readonly List<PairEvent> stepStays = [];
+    private readonly RayGrid rays = new();
     private int nextColliderId = 1;
     private int layersVersion;
 
@@ -186,6 +187,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         var js = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Step(dt, Multithreaded);
         LastJitterTicks = System.Diagnostics.Stopwatch.GetTimestamp() - js;
+        rays.Stepped();
 
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectTriggers();
@@ -200,7 +202,11 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void Dispose() => World.Dispose();
 
     /// <summary>The engine moved this collider's body (a teleport, not the solver's motion).</summary>
-    public static void Moved(ColliderProxy proxy) => proxy.PoseVersion++;
+    public static void Moved(ColliderProxy proxy)
+    {
+        proxy.PoseVersion++;
+        proxy.Grid?.Moved(proxy);
+    }
 
     private void AddShape(ColliderProxy proxy, RigidBodyShape shape)
     {
@@ -208,6 +214,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         proxy.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         proxy.ShapeList.Add(shape);
         byShapeId[shape.ShapeId] = proxy;
+        rays.Add(shape, proxy);
     }
 
     private void RemoveShapes(ColliderProxy proxy)
@@ -215,7 +222,10 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (proxy.ShapeList.Count == 0)
             return;
         foreach (var shape in proxy.ShapeList)
+        {
             byShapeId.Remove(shape.ShapeId);
+            rays.Remove(shape);
+        }
         proxy.Body.RemoveShapes(proxy.ShapeList, MassInertiaUpdateMode.Preserve);
         proxy.ShapeList.Clear();
     }
