@@ -26,7 +26,7 @@ internal sealed class RayGrid
     private int entryCount;
     private readonly Stack<int> freeSlots = new();
     private readonly Dictionary<ulong, int> slotOf = [];
-    private readonly Dictionary<long, Cell> cells = [];
+    private readonly Dictionary<long, Cell> cells = new(CellKeys.Instance);
     private readonly List<int> oversize = [];
     private readonly List<int> moving = [];
     private readonly List<ColliderProxy> movedProxies = [];
@@ -353,6 +353,19 @@ internal sealed class RayGrid
             }
         }
     }
+}
+
+/// <summary>
+/// Column keys hashed by mixing both halves: a long's own hash is x ^ z, which sends every column of a diagonal to one
+/// bucket and made look-ups slow down as the grid filled.
+/// </summary>
+internal sealed class CellKeys : IEqualityComparer<long>
+{
+    public static readonly CellKeys Instance = new();
+
+    public bool Equals(long a, long b) => a == b;
+
+    public int GetHashCode(long key) => (int)((ulong)key * 0x9E3779B97F4A7C15UL >> 32);
 }
 
 /// <summary>Which colliders a ray query takes (a struct, so the grid's loop calls it without a delegate).</summary>
