@@ -81,8 +81,11 @@ public static partial class ProceduralMesh
         return b.ToMesh("Extrusion");
     }
 
-    /// <summary>Triangles (index triples) of a simple counter-clockwise polygon, by ear clipping.</summary>
-    internal static List<int> Triangulate(IReadOnlyList<Vector2> pts)
+    /// <summary>
+    /// Triangles (index triples) of a simple polygon wound counter-clockwise seen from above (x, z pairs), by ear
+    /// clipping. The triples wind counter-clockwise too: reverse each one for a face that looks up.
+    /// </summary>
+    public static List<int> Triangulate(IReadOnlyList<Vector2> pts)
     {
         var result = new List<int>();
         var remaining = Enumerable.Range(0, pts.Count).ToList();
