@@ -1,3 +1,4 @@
+using Kerbwise.Content.Scenes.CityKit;
 using Kerbwise.Game.Level;
 
 namespace Kerbwise.Content.Scenes;
@@ -26,4 +27,9 @@ public static class SceneNames
 
     /// <summary>A small level for trying the level flow: start, goal, panels.</summary>
     public const string TestLevel = "TestLevel";
+
+    /// <summary>The city kit's showcase by day, and by night.</summary>
+    public const string CityKit = CityKitScene.Name;
+
+    public const string CityKitNight = CityKitScene.NightName;
 }
