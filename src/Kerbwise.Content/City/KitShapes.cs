@@ -65,6 +65,37 @@ public static class KitShapes
         }
     }
 
+    /// <summary>
+    /// A four-sided face (corners as for <see cref="Quad(MeshBuilder, Vector3, Vector3, Vector3, Vector3, AtlasRegion, Color?)"/>)
+    /// split into <paramref name="across"/> × <paramref name="up"/> cells, each showing the whole region: a roof or
+    /// wall that repeats a tile without stretching it.
+    /// </summary>
+    public static void TiledQuad(this MeshBuilder b, Vector3 a, Vector3 b1, Vector3 c, Vector3 d, AtlasRegion region, int across, int up, Color? color = null)
+    {
+        across = Math.Max(1, across);
+        up = Math.Max(1, up);
+        Vector3 At(float u, float v) => Vector3.Lerp(Vector3.Lerp(a, d, u), Vector3.Lerp(b1, c, u), v);
+        for (var i = 0; i < across; i++)
+        {
+            for (var j = 0; j < up; j++)
+            {
+                float u0 = i / (float)across, u1 = (i + 1) / (float)across, v0 = j / (float)up, v1 = (j + 1) / (float)up;
+                b.Quad(At(u0, v0), At(u0, v1), At(u1, v1), At(u1, v0), region, color);
+            }
+        }
+    }
+
+    /// <summary>A triangle (clockwise seen from its front) with its corners' places in an atlas region given as fractions.</summary>
+    public static void Triangle(this MeshBuilder b, Vector3 a, Vector3 b1, Vector3 c, AtlasRegion region, Vector2 ua, Vector2 ub, Vector2 uc, Color? color = null)
+    {
+        var n = Vector3.Cross(b1 - a, c - a);
+        n = n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY;
+        var i0 = b.Vertex(a, n, region.Map(ua), color);
+        var i1 = b.Vertex(b1, n, region.Map(ub), color);
+        var i2 = b.Vertex(c, n, region.Map(uc), color);
+        b.Triangle(i0, i1, i2);
+    }
+
     /// <summary>A box of a size, turned and placed by <paramref name="world"/>, every face showing the region.</summary>
     public static void Box(this MeshBuilder b, Matrix4x4 world, Vector3 size, AtlasRegion region, Color? color = null) =>
         b.Mapped(UnitBox, Matrix4x4.CreateScale(size) * world, region, color);
@@ -174,6 +205,32 @@ public static class KitShapes
     /// <summary>A flat polygon facing up, textured in world metres.</summary>
     public static void WorldPolygon(this MeshBuilder b, IReadOnlyList<Vector3> ring, Color? color = null) =>
         b.FlatPolygon(ring, Flat, color);
+
+    /// <summary>
+    /// An upright flat polygon: <paramref name="outline"/> in local x (right, seen from the front) and y (up), its
+    /// front facing local -Z, placed by <paramref name="world"/>; <paramref name="uvOf"/> maps outline points to the atlas.
+    /// </summary>
+    public static void UprightPolygon(this MeshBuilder b, IReadOnlyList<Vector2> outline, Matrix4x4 world, Func<Vector2, Vector2> uvOf, Color? color = null, bool back = false)
+    {
+        if (outline.Count < 3)
+            return;
+        var pts = outline.ToList();
+        if (SignedArea(pts) < 0f)
+            pts.Reverse();
+        var normal = Vector3.Normalize(Vector3.TransformNormal(back ? Vector3.UnitZ : -Vector3.UnitZ, world));
+        var first = b.VertexCount;
+        foreach (var p in pts)
+            b.Vertex(Vector3.Transform(new Vector3(p.X, p.Y, 0f), world), normal, uvOf(p), color);
+        var ears = ProceduralMesh.Triangulate(pts);
+        for (var i = 0; i < ears.Count; i += 3)
+        {
+            // Counter-clockwise as the front's viewer sees it; fronts wind clockwise, backs the other way.
+            if (back)
+                b.Triangle(first + ears[i], first + ears[i + 1], first + ears[i + 2]);
+            else
+                b.Triangle(first + ears[i], first + ears[i + 2], first + ears[i + 1]);
+        }
+    }
 
     /// <summary>Signed area of an outline (positive when counter-clockwise seen from above).</summary>
     public static float SignedArea(IReadOnlyList<Vector2> pts)

@@ -364,8 +364,9 @@ public static class FacadeArt
     private static void HouseDoor(AtlasCanvas c)
     {
         // The tile spans 1.2 m across and 2.4 m up.
-        c.Fill(new Color(0.88f, 0.87f, 0.84f));
-        var door = new Color(0.55f, 0.2f, 0.16f);
+        // Painted pale: each house tints its door its own colour.
+        c.Fill(new Color(0.93f, 0.93f, 0.91f));
+        var door = new Color(0.82f, 0.82f, 0.8f);
         c.Rect(0.12f, 0f, 0.88f, 0.78f, door);
         foreach (var (y0, y1) in new[] { (0.06f, 0.34f), (0.4f, 0.72f) })
         {
@@ -373,8 +374,8 @@ public static class FacadeArt
             c.Rect(0.54f, y0, 0.8f, y1, door.Scaled(0.82f));
         }
 
-        c.Disc(new Vector2(0.78f, 0.38f), 0.025f, new Color(0.85f, 0.75f, 0.35f));
-        c.Rect(0.12f, 0.82f, 0.88f, 0.97f, new Color(0.25f, 0.3f, 0.36f));
+        c.Disc(new Vector2(0.78f, 0.38f), 0.025f, new Color(0.95f, 0.85f, 0.4f));
+        c.Rect(0.12f, 0.82f, 0.88f, 0.97f, new Color(0.3f, 0.36f, 0.44f));
         for (var i = 1; i < 4; i++)
             c.Rect(0.12f + (i * 0.19f) - 0.006f, 0.82f, 0.12f + (i * 0.19f) + 0.006f, 0.97f, new Color(0.9f, 0.9f, 0.88f));
     }

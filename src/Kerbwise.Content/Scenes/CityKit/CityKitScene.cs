@@ -19,6 +19,8 @@ public static class CityKitScene
 
     public const string NightName = "CityKitNight";
 
+    private static float CamX => float.Parse(Environment.GetEnvironmentVariable("CAMX") ?? "-80", System.Globalization.CultureInfo.InvariantCulture);
+
     public static void Build(Scene scene) => BuildTown(night: false);
 
     public static void BuildNight(Scene scene) => BuildTown(night: true);
@@ -42,6 +44,16 @@ public static class CityKitScene
             ]);
         }
 
+        var x = -110f;
+        var seed = 1;
+        foreach (var kind in Enum.GetValues<Kerbwise.Content.City.Buildings.BuildingKind>())
+        {
+            var (mw, md) = Kerbwise.Content.City.Buildings.BuildingBuilder.MinimumLot(kind);
+            var width = MathF.Max(mw, 12f) + 2f;
+            Kerbwise.Content.City.Buildings.BuildingBuilder.Build(geo, kind, new Kerbwise.Content.City.Buildings.BuildingLot(new Vector3(x + (width / 2f), 0f, -60f), width, MathF.Max(md, 16f), 180f), seed++);
+            x += width + 2f;
+        }
+
         geo.Emit(root.transform, kit);
 
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -55,8 +67,8 @@ public static class CityKitScene
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();
         camera.farClipPlane = 600f;
-        cam.transform.position = new Vector3(14f, 22f, -28f);
-        cam.transform.LookAt(new Vector3(0f, 0f, 0f));
+        cam.transform.position = new Vector3(CamX, 9f, -92f);
+        cam.transform.LookAt(new Vector3(CamX, 7f, -60f));
         _ = night;
     }
 }
