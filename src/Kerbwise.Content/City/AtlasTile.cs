@@ -46,6 +46,7 @@ public enum AtlasTile
     LeavesDark,
     Hedge,
     Ballast,
+    Gravel,
     Sleeper,
     CrossingPanel,
     LampFrost,

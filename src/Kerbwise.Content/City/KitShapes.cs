@@ -144,6 +144,23 @@ public static class KitShapes
         b.Mapped(unit, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), region, color);
     }
 
+    /// <summary>An upright cone standing on <paramref name="foot"/>, faceted (a fir tree's tiers, a roof cap).</summary>
+    public static void Cone(this MeshBuilder b, Vector3 foot, float radius, float height, AtlasRegion region, Color? color = null, int segments = 8)
+    {
+        var apex = foot + new Vector3(0f, height, 0f);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = MathF.Tau * i / segments;
+            var a1 = MathF.Tau * (i + 1) / segments;
+            var p0 = foot + new Vector3(MathF.Cos(a0) * radius, 0f, MathF.Sin(a0) * radius);
+            var p1 = foot + new Vector3(MathF.Cos(a1) * radius, 0f, MathF.Sin(a1) * radius);
+
+            // Counter-clockwise round +y seen from above winds each side clockwise seen from outside.
+            b.Triangle(p1, apex, p0, region, new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), color);
+            b.Triangle(p0, foot, p1, region, new Vector2(0f, 0f), new Vector2(0.5f, 0.5f), new Vector2(1f, 0f), color);
+        }
+    }
+
     /// <summary>Adds a mesh whose UVs run 0..1, squeezed into an atlas region, moved by a matrix and tinted.</summary>
     public static void Mapped(this MeshBuilder b, Mesh mesh, Matrix4x4 world, AtlasRegion region, Color? color = null)
     {

@@ -47,6 +47,13 @@ public static class PropArt
                     return new Color(0.5f, 0.48f, 0.45f).Scaled(0.65f + (stone * 0.55f));
                 });
                 return true;
+            case AtlasTile.Gravel:
+                c.Shade((u, v) =>
+                {
+                    var grain = KitNoise.Hash((int)(u * 128f), (int)(v * 128f), 221);
+                    return new Color(0.78f, 0.72f, 0.6f).Scaled(0.85f + (grain * 0.22f) + (KitNoise.Fractal(u, v, 4, 223) * 0.08f));
+                });
+                return true;
             case AtlasTile.Sleeper:
                 Grain(c, new Color(0.3f, 0.24f, 0.19f), 215);
                 return true;

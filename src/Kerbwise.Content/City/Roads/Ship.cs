@@ -1,0 +1,169 @@
+using System.Numerics;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Rendering;
+using Kerbwise.Game.Rules;
+
+namespace Kerbwise.Content.City.Roads;
+
+/// <summary>
+/// A river boat: a pointed hull with its waterline, a wooden deck, a cabin with windows, a funnel and a mast; too
+/// tall to pass under a closed lifting bridge. <see cref="Sailing"/> moves it along the river.
+/// </summary>
+public static class Ship
+{
+    /// <summary>Height of the boat's top above the water, metres.</summary>
+    public const float Height = 7.4f;
+
+    private static readonly Lazy<Mesh> Model = new(BuildMesh);
+
+    /// <summary>A boat floating at <paramref name="at"/> (on the water) heading along <paramref name="heading"/>.</summary>
+    public static GameObject Build(Transform parent, CityKit kit, Vector3 at, float heading)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        var boat = new GameObject("Ship");
+        boat.transform.SetParent(parent, worldPositionStays: false);
+        boat.transform.position = at;
+        boat.transform.rotation = Rotation.Euler(0f, heading, 0f);
+        boat.AddComponent<MeshFilter>().sharedMesh = Model.Value;
+        boat.AddComponent<MeshRenderer>().sharedMaterial = kit[CitySurface.Atlas];
+        return boat;
+    }
+
+    private static Mesh BuildMesh()
+    {
+        var b = new MeshBuilder();
+        var hull = CityAtlas.Region(AtlasTile.Hull);
+
+        // The hull's outline seen from above, bow at +Z; its sides run from below the water to the deck.
+        Vector2[] outline = [new(-2.4f, -9f), new(2.4f, -9f), new(2.6f, 3f), new(1.8f, 7.5f), new(0f, 10f), new(-1.8f, 7.5f), new(-2.6f, 3f)];
+        const float bottom = -0.8f;
+        const float deck = 1.3f;
+        var along = 0f;
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var p = outline[i];
+            var q = outline[(i + 1) % outline.Length];
+            var len = Vector2.Distance(p, q);
+
+            // The outline runs counter-clockwise seen from above, so from q to p is left to right seen from outside.
+            var a = new Vector3(q.X, bottom, q.Y);
+            var c = new Vector3(p.X, deck, p.Y);
+            b.TiledQuad(a, new Vector3(q.X, deck, q.Y), c, new Vector3(p.X, bottom, p.Y), hull, Math.Max(1, (int)(len / 3f)), 1);
+            along += len;
+        }
+
+        var deckRing = outline.Select(p => new Vector3(p.X, deck, p.Y)).ToList();
+        b.FlatPolygon(deckRing, p => CityAtlas.Region(AtlasTile.Deck).Map(((p.X / 5.2f) + 0.5f) % 1f, (((p.Z + 9f) / 3f) % 1f)));
+        b.Box(new Vector3(0f, deck + 0.45f, 0f), new Vector3(5.3f, 0.1f, 0.1f), CityAtlas.Region(AtlasTile.White));
+
+        // The cabin with a row of windows, its roof, the wheelhouse above.
+        var cabin = CityAtlas.Region(AtlasTile.PlasterBay);
+        var white = new Color(1f, 1f, 1f);
+        const float cx = 1.9f;
+        const float cz0 = -7.5f;
+        const float cz1 = -1f;
+        const float ch = 2.4f;
+        b.TiledQuad(new(-cx, deck, cz0), new(-cx, deck + ch, cz0), new(cx, deck + ch, cz0), new(cx, deck, cz0), cabin, 1, 1, white);
+        b.TiledQuad(new(cx, deck, cz1), new(cx, deck + ch, cz1), new(-cx, deck + ch, cz1), new(-cx, deck, cz1), cabin, 1, 1, white);
+        b.TiledQuad(new(cx, deck, cz0), new(cx, deck + ch, cz0), new(cx, deck + ch, cz1), new(cx, deck, cz1), cabin, 2, 1, white);
+        b.TiledQuad(new(-cx, deck, cz1), new(-cx, deck + ch, cz1), new(-cx, deck + ch, cz0), new(-cx, deck, cz0), cabin, 2, 1, white);
+        b.Box(new Vector3(0f, deck + ch + 0.08f, (cz0 + cz1) * 0.5f), new Vector3((2 * cx) + 0.3f, 0.16f, cz1 - cz0 + 0.3f), CityAtlas.Region(AtlasTile.White));
+        b.Box(new Vector3(0f, deck + ch + 1.1f, cz1 - 1.2f), new Vector3(2.4f, 1.9f, 2f), CityAtlas.Region(AtlasTile.GlassBay));
+        b.Box(new Vector3(0f, deck + ch + 2.1f, cz1 - 1.2f), new Vector3(2.7f, 0.12f, 2.3f), CityAtlas.Region(AtlasTile.White));
+
+        // Funnel and mast.
+        b.Cylinder(new Vector3(0f, deck + ch, cz0 + 1.8f), 0.55f, 2.6f, CityAtlas.Region(AtlasTile.White), new Color(0.8f, 0.15f, 0.1f), 10);
+        b.Cylinder(new Vector3(0f, deck + ch + 2.6f, cz0 + 1.8f), 0.58f, 0.5f, CityAtlas.Region(AtlasTile.MetalDark), null, 10);
+        b.Cylinder(new Vector3(0f, deck, 6f), 0.08f, Height - deck, CityAtlas.Region(AtlasTile.MetalLight), null, 6);
+        b.Box(new Vector3(0f, Height - 1.2f, 6f), new Vector3(1.6f, 0.06f, 0.06f), CityAtlas.Region(AtlasTile.MetalLight));
+        return b.ToMesh("Ship");
+    }
+}
+
+/// <summary>
+/// Sails a boat along a line of points on the water at a steady speed, turning to follow it; at the end it
+/// starts again from the first point, or turns back with <see cref="backAndForth"/>.
+/// </summary>
+public sealed class Sailing : Behaviour
+{
+    public Vector3[] route = [];
+
+    /// <summary>Speed in metres per second.</summary>
+    public float speed = 3f;
+
+    public bool backAndForth;
+
+    [NonSerialized]
+    private float travelled;
+
+    [NonSerialized]
+    private bool returning;
+
+    [NonSerialized]
+    private RoadFrame? outward;
+
+    [NonSerialized]
+    private RoadFrame? homeward;
+
+    /// <summary>Metres sailed along the route on this run.</summary>
+    public float distance => travelled;
+
+    protected override void Update()
+    {
+        if (route.Length < 2)
+            return;
+        outward ??= new RoadFrame(route);
+        homeward ??= outward.Reversed();
+        var frame = returning ? homeward : outward;
+        travelled += speed * Time.deltaTime;
+        if (travelled >= frame.Length)
+        {
+            travelled = 0f;
+            if (backAndForth)
+                returning = !returning;
+            frame = returning ? homeward : outward;
+        }
+
+        transform.position = frame.PointAt(travelled);
+        var tangent = frame.TangentAt(travelled);
+        transform.rotation = Rotation.LookRotation(tangent);
+    }
+}
+
+/// <summary>
+/// Opens a lifting bridge for the boats that come to it: raises the leaves when a boat is within
+/// <see cref="reach"/> metres and lowers them once every boat is as far past (through the bridge's own calls).
+/// </summary>
+public sealed class ShipPassage : Behaviour
+{
+    public BridgeAnimator? bridge;
+    public Transform[] ships = [];
+    public float reach = 70f;
+
+    /// <summary>Whether the bridge was last told to open.</summary>
+    public bool open { get; private set; }
+
+    protected override void Update()
+    {
+        if (bridge == null)
+            return;
+        var centre = bridge.transform.position;
+        var near = false;
+        foreach (var s in ships)
+        {
+            if (s != null && Vector3.Distance(s.position with { Y = centre.Y }, centre) < reach)
+                near = true;
+        }
+
+        if (near && !open)
+        {
+            open = true;
+            bridge.StartAnimation();
+        }
+        else if (!near && open)
+        {
+            open = false;
+            bridge.EndAnimation();
+        }
+    }
+}
