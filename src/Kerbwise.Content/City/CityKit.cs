@@ -59,6 +59,9 @@ public sealed class CityKit
     /// <summary>The flashing red lamps of a level crossing or a lifting bridge.</summary>
     public Material WarningLamp { get; }
 
+    /// <summary>The glows of signal and warning lamps; the look makes them faint by day and bright at night.</summary>
+    public List<LensFlare> Flares { get; } = [];
+
     /// <summary>The roots holding what shows only at night, one per place the city was emitted.</summary>
     public IReadOnlyList<GameObject> NightRoots => nightRoots;
 

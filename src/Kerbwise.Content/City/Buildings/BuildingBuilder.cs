@@ -122,6 +122,17 @@ public static partial class BuildingBuilder
         w.Box(new Vector3(doorX, 2.75f, z0 - 0.45f), new Vector3(1.8f, 0.12f, 0.9f), AtlasTile.White);
         w.Quad(new(doorX - 0.6f, 0.02f, 0f), new(doorX - 0.6f, 0.02f, z0), new(doorX + 0.6f, 0.02f, z0), new(doorX + 0.6f, 0.02f, 0f), CityAtlas.Region(AtlasTile.Concrete));
 
+        // A front hedge, open at the path.
+        var edge = (lot.width / 2f) - 0.5f;
+        if (w.Rng.Next(3) > 0)
+        {
+            Nature.Trees.Hedge(w.Geo, [w.W(-edge, 0f, 0.5f), w.W(doorX - 1.1f, 0f, 0.5f)], 0.9f, 0.6f);
+            Nature.Trees.Hedge(w.Geo, [w.W(doorX + 1.1f, 0f, 0.5f), w.W(edge, 0f, 0.5f)], 0.9f, 0.6f);
+        }
+
+        if (w.Rng.Next(2) == 0)
+            Nature.Trees.Tree(w.Geo, w.W(doorX < 0f ? edge - 1.5f : -edge + 1.5f, 0f, 2f), Nature.TreeKind.Small, w.Rng.Next());
+
         var ridge = eave + (bd * Range(w, 0.32f, 0.42f));
         var hip = w.Rng.Next(3) == 0;
         w.PitchedRoof(x0, x1, z0, z1, eave, ridge, w.Rng.Next(2) == 0 ? AtlasTile.RoofTiles : AtlasTile.RoofSlate, wall, tint, hip: hip);

@@ -18,6 +18,7 @@ internal sealed class FacadeWriter
 
     public FacadeWriter(CityGeometry geo, BuildingLot lot, int seed, float litShare)
     {
+        Geo = geo;
         world = lot.World;
         var centre = lot.Centre;
         atlas = geo.At(CitySurface.Atlas, centre);
@@ -25,6 +26,9 @@ internal sealed class FacadeWriter
         Rng = new System.Random(seed);
         LitShare = litShare;
     }
+
+    /// <summary>Where the building goes.</summary>
+    public CityGeometry Geo { get; }
 
     /// <summary>The building's own random numbers (the same for the same seed).</summary>
     public System.Random Rng { get; }
@@ -305,6 +309,7 @@ internal sealed class FacadeWriter
 
     private FacadeWriter(FacadeWriter other, Matrix4x4 turned)
     {
+        Geo = other.Geo;
         atlas = other.atlas;
         glow = other.glow;
         world = turned;

@@ -27,7 +27,7 @@ public static class Pedestrians
     /// A person who walks from <paramref name="from"/> to <paramref name="to"/> and back (on a zebra crossing),
     /// waiting a moment at each end.
     /// </summary>
-    public static PedestrianWalk Walker(Transform parent, CityKit kit, Vector3 from, Vector3 to, int seed)
+    public static PedestrianWalk Walker(Transform parent, CityKit kit, Vector3 from, Vector3 to, int seed, float? roadLevel = null)
     {
         ArgumentNullException.ThrowIfNull(kit);
         var look = PersonLook.FromSeed(seed);
@@ -66,6 +66,7 @@ public static class Pedestrians
         walk.rightLeg = legs[1];
         walk.speed = 1.1f + ((seed % 5) * 0.08f);
         walk.wait = 2f + (seed % 3);
+        walk.roadLevel = roadLevel;
         return walk;
     }
 
@@ -96,6 +97,14 @@ public sealed class PedestrianWalk : Behaviour
 
     /// <summary>Holds the walker still.</summary>
     public bool paused;
+
+    /// <summary>
+    /// The height of the road between the kerbs, when the walk starts and ends on raised pavements: the walker steps
+    /// down <see cref="kerbInset"/> metres from each end.
+    /// </summary>
+    public float? roadLevel;
+
+    public float kerbInset = 0.9f;
 
     [NonSerialized]
     private float along;
@@ -143,7 +152,11 @@ public sealed class PedestrianWalk : Behaviour
             waited = 0f;
         }
 
-        transform.position = Vector3.Lerp(from, to, along);
+        var at = Vector3.Lerp(from, to, along);
+        var inset = kerbInset / length;
+        if (roadLevel is { } road && along > inset && along < 1f - inset)
+            at.Y = road;
+        transform.position = at;
         Face();
         stride += speed * Time.deltaTime * 2.4f;
         Pose(MathF.Sin(stride) * 28f);

@@ -126,6 +126,7 @@ public static class LevelCrossing
             var glow = lamp.AddComponent<LensFlare>();
             glow.color = kit.WarningLamp.color;
             glow.screenSize = 0.05f;
+            kit.Flares.Add(glow);
             lamp.SetActive(false);
             yield return lamp;
         }

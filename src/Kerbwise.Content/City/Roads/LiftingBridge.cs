@@ -70,6 +70,7 @@ public static class LiftingBridge
                     var glow = lamp.AddComponent<LensFlare>();
                     glow.color = kit.WarningLamp.color;
                     glow.screenSize = 0.05f;
+            kit.Flares.Add(glow);
                     lamp.SetActive(false);
                     lamps.Add(lamp);
                 }

@@ -4,9 +4,15 @@ using Kerbwise.Engine.Rendering;
 namespace Kerbwise.Content.City.Roads;
 
 /// <summary>
+/// Where a road crosses a railway: the distance along the railway of the road's centre line, and the road's
+/// half width of asphalt and its pavements either side.
+/// </summary>
+public readonly record struct RailCrossing(float distance, float roadHalfWidth, float pavementWidth = 3f, float kerbHeight = 0.15f);
+
+/// <summary>
 /// A railway line along a centre polyline (on the ground): a ballast bed with sloping sides, sleepers and two
-/// rails. Stretches given as <c>crossings</c> (distances along the line) keep the rails but leave out the bed and
-/// sleepers, where a level crossing's panels take their place.
+/// rails. Where a road crosses (<see cref="RailCrossing"/>) the bed and sleepers give way to the road, and the
+/// rails sink to lie flush with the crossing's panels and the pavements.
 /// </summary>
 public static class Railway
 {
@@ -22,12 +28,27 @@ public static class Railway
     /// <summary>Space between sleepers, metres.</summary>
     public const float SleeperSpacing = 0.65f;
 
-    public static RoadFrame Build(CityGeometry geo, IReadOnlyList<Vector3> centre, IReadOnlyList<(float From, float To)>? crossings = null)
+    public static RoadFrame Build(CityGeometry geo, IReadOnlyList<Vector3> centre, IReadOnlyList<RailCrossing>? crossings = null)
     {
         ArgumentNullException.ThrowIfNull(geo);
         var frame = new RoadFrame(centre);
         crossings ??= [];
-        bool InCrossing(float d) => crossings.Any(c => d >= c.From && d <= c.To);
+        bool InCrossing(float d) => crossings.Any(c => MathF.Abs(d - c.distance) <= c.roadHalfWidth + c.pavementWidth + 0.3f);
+
+        // The height of a rail's top: on its bed, or flush with the road and pavements it crosses.
+        float TopAt(float d)
+        {
+            foreach (var c in crossings)
+            {
+                var off = MathF.Abs(d - c.distance);
+                if (off <= c.roadHalfWidth)
+                    return RoadProfile.SurfaceLift + 0.035f;
+                if (off <= c.roadHalfWidth + c.pavementWidth + 0.3f)
+                    return c.kerbHeight + 0.01f;
+            }
+
+            return RailTop;
+        }
 
         var ballast = CityAtlas.Region(AtlasTile.Ballast);
         const float step = 2.5f;
@@ -57,19 +78,37 @@ public static class Railway
         // The rails, in lengths that follow the curve.
         var steel = CityAtlas.Region(AtlasTile.MetalLight);
         const float railLength = 4f;
+        var cuts = new SortedSet<float> { 0f, frame.Length };
+        for (var d = railLength; d < frame.Length; d += railLength)
+            cuts.Add(d);
+        foreach (var c in crossings)
+        {
+            foreach (var edge in new[] { c.roadHalfWidth, c.roadHalfWidth + c.pavementWidth + 0.3f })
+            {
+                cuts.Add(Math.Clamp(c.distance - edge, 0f, frame.Length));
+                cuts.Add(Math.Clamp(c.distance + edge, 0f, frame.Length));
+            }
+        }
+
+        var stops = cuts.ToList();
         foreach (var side in new[] { -Gauge * 0.5f, Gauge * 0.5f })
         {
-            for (var d = 0f; d < frame.Length - 1e-3f; d += railLength)
+            for (var k = 0; k + 1 < stops.Count; k++)
             {
-                var d1 = MathF.Min(frame.Length, d + railLength);
+                var d = stops[k];
+                var d1 = stops[k + 1];
+                if (d1 - d < 1e-3f)
+                    continue;
+                var top = TopAt((d + d1) * 0.5f);
                 var a = frame.OffsetAt(d, side);
                 var c = frame.OffsetAt(d1, side);
-                var mid = ((a + c) * 0.5f) + new Vector3(0f, RailTop - 0.07f, 0f);
+                var mid = ((a + c) * 0.5f) + new Vector3(0f, top - 0.07f, 0f);
                 var flat = (c - a) with { Y = 0f };
                 var yaw = MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI;
                 var b = geo.At(CitySurface.Atlas, mid);
                 b.Box(mid, new Vector3(0.07f, 0.14f, flat.Length() + 0.02f), yaw, steel, new Color(0.75f, 0.75f, 0.78f));
-                b.Box(mid - new Vector3(0f, 0.06f, 0f), new Vector3(0.15f, 0.03f, flat.Length()), yaw, steel, new Color(0.45f, 0.42f, 0.4f));
+                if (top >= RailTop)
+                    b.Box(mid - new Vector3(0f, 0.06f, 0f), new Vector3(0.15f, 0.03f, flat.Length()), yaw, steel, new Color(0.45f, 0.42f, 0.4f));
             }
         }
 

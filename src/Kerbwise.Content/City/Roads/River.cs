@@ -20,7 +20,11 @@ public static class River
     /// <summary>Width of the grass strip beyond the walk, which overlaps the ground's cells.</summary>
     public const float Verge = 10f;
 
-    public static RoadFrame Build(CityGeometry geo, IReadOnlyList<Vector3> centre, float width, IReadOnlyList<(float From, float To)>? openings = null)
+    /// <summary>
+    /// Builds the river; <paramref name="openings"/> (distances along it) break its walks and railings where roads
+    /// meet the banks, and <paramref name="railings"/> leaves railings out altogether (a river out in the fields).
+    /// </summary>
+    public static RoadFrame Build(CityGeometry geo, IReadOnlyList<Vector3> centre, float width, IReadOnlyList<(float From, float To)>? openings = null, bool railings = true)
     {
         ArgumentNullException.ThrowIfNull(geo);
         var frame = new RoadFrame(centre);
@@ -53,6 +57,8 @@ public static class River
             }
 
             // A railing along the quay's edge, broken where a bridge or steps meet it.
+            if (!railings)
+                continue;
             var rail = new List<Vector3>();
             for (var d = 0f; d <= frame.Length + 1e-3f; d += 4f)
             {

@@ -73,9 +73,10 @@ public static class RoadBuilder
 
     private static void LongLines(CityGeometry geo, RoadFrame frame, RoadProfile p, IReadOnlyList<RoadMark> marks)
     {
-        // Where the long lines break: round zebra crossings.
+        // Where the long lines break: round zebra crossings and over clear stretches.
         var gaps = marks.Where(m => m.kind == RoadMarkKind.Zebra)
             .Select(m => (From: m.distance - ZebraHalfLength - 1f, To: m.distance + ZebraHalfLength + 1f))
+            .Concat(marks.Where(m => m.kind == RoadMarkKind.Clear).Select(m => (From: m.distance, To: m.distance + m.length)))
             .OrderBy(g => g.From).ToList();
         var open = Open(0f, frame.Length, gaps);
 

@@ -118,6 +118,9 @@ public enum RoadMarkKind
 
     /// <summary>A yellow line along one kerb over a stretch where stopping is forbidden.</summary>
     NoStoppingLine,
+
+    /// <summary>No long lines over a stretch (a level crossing's panels, a box where roads meet).</summary>
+    Clear,
 }
 
 /// <summary>

@@ -7,7 +7,7 @@ namespace Kerbwise.Content.City.Roads;
 
 /// <summary>
 /// A river boat: a pointed hull with its waterline, a wooden deck, a cabin with windows, a funnel and a mast; too
-/// tall to pass under a closed lifting bridge. <see cref="Sailing"/> moves it along the river.
+/// tall to pass under a closed lifting bridge. <see cref="FollowRoute"/> moves it along the river.
 /// </summary>
 public static class Ship
 {
@@ -38,22 +38,19 @@ public static class Ship
         Vector2[] outline = [new(-2.4f, -9f), new(2.4f, -9f), new(2.6f, 3f), new(1.8f, 7.5f), new(0f, 10f), new(-1.8f, 7.5f), new(-2.6f, 3f)];
         const float bottom = -0.8f;
         const float deck = 1.3f;
-        var along = 0f;
         for (var i = 0; i < outline.Length; i++)
         {
             var p = outline[i];
             var q = outline[(i + 1) % outline.Length];
             var len = Vector2.Distance(p, q);
 
-            // The outline runs counter-clockwise seen from above, so from q to p is left to right seen from outside.
-            var a = new Vector3(q.X, bottom, q.Y);
-            var c = new Vector3(p.X, deck, p.Y);
-            b.TiledQuad(a, new Vector3(q.X, deck, q.Y), c, new Vector3(p.X, bottom, p.Y), hull, Math.Max(1, (int)(len / 3f)), 1);
-            along += len;
+            // The outline runs counter-clockwise seen from above, so from p to q is left to right seen from outside.
+            b.TiledQuad(new Vector3(p.X, bottom, p.Y), new Vector3(p.X, deck, p.Y), new Vector3(q.X, deck, q.Y), new Vector3(q.X, bottom, q.Y), hull, Math.Max(1, (int)(len / 3f)), 1);
         }
 
         var deckRing = outline.Select(p => new Vector3(p.X, deck, p.Y)).ToList();
-        b.FlatPolygon(deckRing, p => CityAtlas.Region(AtlasTile.Deck).Map(((p.X / 5.2f) + 0.5f) % 1f, (((p.Z + 9f) / 3f) % 1f)));
+        var planks = CityAtlas.Region(AtlasTile.Deck);
+        b.FlatPolygon(deckRing, p => planks.Map((p.X / 5.2f) + 0.5f, (p.Z + 9f) / 19f));
         b.Box(new Vector3(0f, deck + 0.45f, 0f), new Vector3(5.3f, 0.1f, 0.1f), CityAtlas.Region(AtlasTile.White));
 
         // The cabin with a row of windows, its roof, the wheelhouse above.
@@ -77,56 +74,6 @@ public static class Ship
         b.Cylinder(new Vector3(0f, deck, 6f), 0.08f, Height - deck, CityAtlas.Region(AtlasTile.MetalLight), null, 6);
         b.Box(new Vector3(0f, Height - 1.2f, 6f), new Vector3(1.6f, 0.06f, 0.06f), CityAtlas.Region(AtlasTile.MetalLight));
         return b.ToMesh("Ship");
-    }
-}
-
-/// <summary>
-/// Sails a boat along a line of points on the water at a steady speed, turning to follow it; at the end it
-/// starts again from the first point, or turns back with <see cref="backAndForth"/>.
-/// </summary>
-public sealed class Sailing : Behaviour
-{
-    public Vector3[] route = [];
-
-    /// <summary>Speed in metres per second.</summary>
-    public float speed = 3f;
-
-    public bool backAndForth;
-
-    [NonSerialized]
-    private float travelled;
-
-    [NonSerialized]
-    private bool returning;
-
-    [NonSerialized]
-    private RoadFrame? outward;
-
-    [NonSerialized]
-    private RoadFrame? homeward;
-
-    /// <summary>Metres sailed along the route on this run.</summary>
-    public float distance => travelled;
-
-    protected override void Update()
-    {
-        if (route.Length < 2)
-            return;
-        outward ??= new RoadFrame(route);
-        homeward ??= outward.Reversed();
-        var frame = returning ? homeward : outward;
-        travelled += speed * Time.deltaTime;
-        if (travelled >= frame.Length)
-        {
-            travelled = 0f;
-            if (backAndForth)
-                returning = !returning;
-            frame = returning ? homeward : outward;
-        }
-
-        transform.position = frame.PointAt(travelled);
-        var tangent = frame.TangentAt(travelled);
-        transform.rotation = Rotation.LookRotation(tangent);
     }
 }
 

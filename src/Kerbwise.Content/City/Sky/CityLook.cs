@@ -59,7 +59,7 @@ public sealed class CityLook : Behaviour
         RenderSettings.ambientLight = sky.Ambient;
         RenderSettings.skyColor = sky.Zenith;
         RenderSettings.horizonColor = sky.Horizon;
-        RenderSettings.groundColor = sky.Ground;
+        RenderSettings.groundColor = sky.Horizon;
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = sky.Horizon;
@@ -90,6 +90,13 @@ public sealed class CityLook : Behaviour
             var signalGlow = night ? 2.4f : 1.6f;
             foreach (var lamp in new[] { kit.RedLamp, kit.AmberLamp, kit.GreenLamp, kit.WarningLamp })
                 lamp.SetFloat(Material.IntensityProperty, signalGlow);
+
+            // Glows that read as light at night would only blur a lamp by day.
+            foreach (var flare in kit.Flares)
+            {
+                if (flare != null)
+                    flare.brightness = night ? 1f : rain ? 0.55f : 0.3f;
+            }
         }
 
         UpdateRain();
@@ -121,7 +128,7 @@ public sealed class CityLook : Behaviour
 
     private static readonly SkyLook Day = new(
         new Color(0.44f, 0.46f, 0.5f), new Color(0.28f, 0.5f, 0.84f), new Color(0.74f, 0.82f, 0.9f), new Color(0.45f, 0.47f, 0.45f),
-        90f, 420f, 0.38f, new Color(1f, 1f, 1f), 0f, new Color(1f, 0.95f, 0.82f), new Color(1f, 0.96f, 0.88f), 1.05f);
+        140f, 640f, 0.38f, new Color(1f, 1f, 1f), 0f, new Color(1f, 0.95f, 0.82f), new Color(1f, 0.96f, 0.88f), 1.05f);
 
     private static readonly SkyLook Overcast = new(
         new Color(0.5f, 0.52f, 0.55f), new Color(0.42f, 0.45f, 0.5f), new Color(0.6f, 0.62f, 0.64f), new Color(0.4f, 0.41f, 0.42f),
@@ -129,7 +136,7 @@ public sealed class CityLook : Behaviour
 
     private static readonly SkyLook Night = new(
         new Color(0.085f, 0.095f, 0.14f), new Color(0.01f, 0.015f, 0.05f), new Color(0.07f, 0.085f, 0.14f), new Color(0.02f, 0.02f, 0.03f),
-        50f, 300f, 0.18f, new Color(0.1f, 0.11f, 0.15f), 1f, new Color(0.8f, 0.84f, 0.95f), new Color(0.55f, 0.62f, 0.85f), 0.2f);
+        60f, 380f, 0.18f, new Color(0.1f, 0.11f, 0.15f), 1f, new Color(0.8f, 0.84f, 0.95f), new Color(0.55f, 0.62f, 0.85f), 0.2f);
 
     private static readonly SkyLook RainyNight = new(
         new Color(0.08f, 0.085f, 0.11f), new Color(0.04f, 0.045f, 0.06f), new Color(0.09f, 0.1f, 0.12f), new Color(0.03f, 0.03f, 0.035f),

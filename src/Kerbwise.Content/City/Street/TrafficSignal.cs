@@ -83,6 +83,7 @@ public static class TrafficSignal
             var glow = flare.AddComponent<LensFlare>();
             glow.color = lit.color;
             glow.screenSize = 0.045f;
+            kit.Flares.Add(glow);
             lamp.SetActive(false);
             (name == "Red" ? red : name == "Yellow" ? yellow : green).Add(lamp);
         }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Rendering;
+using Kerbwise.Game.Rules;
+
+namespace Kerbwise.Content.City.Roads;
+
+/// <summary>
+/// A short passenger train (a locomotive and two coaches) as one mesh, its front at the object's origin facing
+/// +Z; <see cref="FollowRoute"/> drives it along the line and <see cref="TrainPassage"/> closes the crossings it meets.
+/// </summary>
+public static class Train
+{
+    /// <summary>Length of the whole train, metres.</summary>
+    public const float Length = 3 * 17.5f;
+
+    private static readonly Lazy<Mesh> Model = new(BuildMesh);
+
+    /// <summary>A train standing with its front at <paramref name="at"/> (on the rails' tops) heading along <paramref name="heading"/>.</summary>
+    public static GameObject Build(Transform parent, CityKit kit, Vector3 at, float heading)
+    {
+        ArgumentNullException.ThrowIfNull(kit);
+        var train = new GameObject("Train");
+        train.transform.SetParent(parent, worldPositionStays: false);
+        train.transform.position = at;
+        train.transform.rotation = Rotation.Euler(0f, heading, 0f);
+        train.AddComponent<MeshFilter>().sharedMesh = Model.Value;
+        train.AddComponent<MeshRenderer>().sharedMaterial = kit[CitySurface.Atlas];
+        return train;
+    }
+
+    private static Mesh BuildMesh()
+    {
+        var b = new MeshBuilder();
+        var livery = new Color(0.85f, 0.22f, 0.18f);
+        var white = CityAtlas.Region(AtlasTile.White);
+        var windows = CityAtlas.Region(AtlasTile.ConcreteBay);
+        var dark = CityAtlas.Region(AtlasTile.MetalDark);
+        const float w = 2.9f;
+        const float floor = 1.1f;
+        const float h = 2.7f;
+        for (var car = 0; car < 3; car++)
+        {
+            var front = -car * 17.5f;
+            var back = front - 17f;
+            var colour = car == 0 ? livery : new Color(0.92f, 0.92f, 0.9f);
+
+            // Sides with a band of windows, the roof, the ends.
+            b.TiledQuad(new(w / 2f, floor, back), new(w / 2f, floor + h, back), new(w / 2f, floor + h, front), new(w / 2f, floor, front), windows, 6, 1, colour);
+            b.TiledQuad(new(-w / 2f, floor, front), new(-w / 2f, floor + h, front), new(-w / 2f, floor + h, back), new(-w / 2f, floor, back), windows, 6, 1, colour);
+            b.Box(new Vector3(0f, floor + h + 0.15f, (front + back) * 0.5f), new Vector3(w - 0.2f, 0.3f, 17f), CityAtlas.Region(AtlasTile.MetalLight));
+            b.Quad(new(-w / 2f, floor, back), new(-w / 2f, floor + h, back), new(w / 2f, floor + h, back), new(w / 2f, floor, back), white, colour);
+            b.Quad(new(w / 2f, floor, front), new(w / 2f, floor + h, front), new(-w / 2f, floor + h, front), new(-w / 2f, floor, front), white, colour);
+            b.Box(new Vector3(0f, floor - 0.25f, (front + back) * 0.5f), new Vector3(w - 0.3f, 0.5f, 16.4f), dark);
+            foreach (var z in new[] { front - 2.5f, back + 2.5f })
+            {
+                b.Box(new Vector3(0f, 0.45f, z), new Vector3(2.2f, 0.6f, 2.6f), dark);
+                foreach (var x in new[] { -0.72f, 0.72f })
+                {
+                    foreach (var dz in new[] { -0.8f, 0.8f })
+                        b.Cylinder(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x - 0.05f, 0.45f, z + dz), 0.45f, 0.1f, dark, null, 10);
+                }
+            }
+        }
+
+        // The locomotive's cab front: a windscreen, lamps and a yellow warning panel.
+        const float nose = 0.02f;
+        b.Quad(new(w / 2f - 0.2f, floor + 1.5f, nose), new(w / 2f - 0.2f, floor + 2.5f, nose), new(-w / 2f + 0.2f, floor + 2.5f, nose), new(-w / 2f + 0.2f, floor + 1.5f, nose), CityAtlas.Region(AtlasTile.GlassBay));
+        b.Quad(new(w / 2f, floor, nose), new(w / 2f, floor + 1.4f, nose), new(-w / 2f, floor + 1.4f, nose), new(-w / 2f, floor, nose), white, new Color(0.98f, 0.82f, 0.1f));
+        foreach (var x in new[] { -1f, 1f })
+            b.Box(new Vector3(x, floor + 0.5f, nose + 0.03f), new Vector3(0.3f, 0.2f, 0.05f), CityAtlas.Region(AtlasTile.LampGlow));
+        return b.ToMesh("Train");
+    }
+}
+
+/// <summary>
+/// Closes a level crossing for a train: lowers the barriers when the train is within <see cref="reach"/> metres of
+/// the crossing and raises them when it has gone as far (measured from either end of the train).
+/// </summary>
+public sealed class TrainPassage : Behaviour
+{
+    public TrainControllerWayOnoff? crossing;
+    public Transform? train;
+    public float reach = 120f;
+
+    /// <summary>Whether the barriers were last told to come down.</summary>
+    public bool closed { get; private set; }
+
+    protected override void Update()
+    {
+        if (crossing == null || train == null)
+            return;
+        var centre = crossing.transform.position;
+        var front = train.position;
+        var back = front - (Vector3.Transform(Vector3.UnitZ, train.rotation) * Train.Length);
+        var near = Near(front, centre) || Near(back, centre) || Between(front, back, centre);
+        if (near && !closed)
+        {
+            closed = true;
+            crossing.OnWay();
+        }
+        else if (!near && closed)
+        {
+            closed = false;
+            crossing.OffWay();
+        }
+    }
+
+    private bool Near(Vector3 p, Vector3 centre) => Vector3.Distance(p with { Y = centre.Y }, centre) < reach;
+
+    // The crossing lies under the train.
+    private static bool Between(Vector3 front, Vector3 back, Vector3 centre) =>
+        Vector3.Dot(centre - back, front - back) > 0f && Vector3.Dot(centre - front, back - front) > 0f && DistanceToLine(centre, back, front) < 6f;
+
+    private static float DistanceToLine(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = (b - a) with { Y = 0f };
+        var ap = (p - a) with { Y = 0f };
+        var t = Math.Clamp(Vector3.Dot(ap, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        return (ap - (ab * t)).Length();
+    }
+}
