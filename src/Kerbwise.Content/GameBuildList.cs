@@ -2,6 +2,7 @@ using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Scenes.CityKit;
 using Kerbwise.Content.Scenes.Sandbox;
 using Kerbwise.Content.Scenes.TestLevel;
+using Kerbwise.Content.Scenes.TrafficYard;
 using Kerbwise.Engine.Core;
 
 namespace Kerbwise.Content;
@@ -30,6 +31,7 @@ public static class GameBuildList
         Pending(SceneNames.SlideParking),
         new(SceneNames.TestLevel, TestLevelScene.Build),
         new(SandboxScene.Name, SandboxScene.Build),
+        new(SceneNames.TrafficYard, TrafficYardScene.Build),
         new(SceneNames.CityKit, CityKitScene.Build),
         new(SceneNames.CityKitNight, CityKitScene.BuildNight),
     ];

@@ -28,6 +28,9 @@ public static class SceneNames
     /// <summary>A small level for trying the level flow: start, goal, panels.</summary>
     public const string TestLevel = "TestLevel";
 
+    /// <summary>A yard of roads where the traffic drives, for watching and testing it.</summary>
+    public const string TrafficYard = "TrafficYard";
+
     /// <summary>The city kit's showcase by day, and by night.</summary>
     public const string CityKit = CityKitScene.Name;
 
