@@ -364,14 +364,15 @@ public static partial class BuildingBuilder
         // The platform behind, under its canopy.
         var pz0 = z1 + 0.5f;
         var pz1 = lot.depth - 0.3f;
-        w.Box(new Vector3(0f, 0.45f, (pz0 + pz1) * 0.5f), new Vector3(x1 - x0 + 10f, 0.9f, pz1 - pz0), AtlasTile.Concrete);
-        w.Quad(new(x0 - 5f, 0.91f, pz1 - 0.6f), new(x0 - 5f, 0.91f, pz1 - 0.4f), new(x1 + 5f, 0.91f, pz1 - 0.4f), new(x1 + 5f, 0.91f, pz1 - 0.6f), CityAtlas.Region(AtlasTile.White), new Color(0.95f, 0.8f, 0.15f));
-        for (var x = x0 - 3f; x <= x1 + 3f; x += 6f)
+        var px = lot.width / 2f;
+        w.Box(new Vector3(0f, 0.45f, (pz0 + pz1) * 0.5f), new Vector3(2f * px, 0.9f, pz1 - pz0), AtlasTile.Concrete);
+        w.Quad(new(-px, 0.91f, pz1 - 0.6f), new(-px, 0.91f, pz1 - 0.4f), new(px, 0.91f, pz1 - 0.4f), new(px, 0.91f, pz1 - 0.6f), CityAtlas.Region(AtlasTile.White), new Color(0.95f, 0.8f, 0.15f));
+        for (var x = -px + 2f; x <= px - 2f; x += 6f)
             w.Box(new Vector3(x, 2.6f, (pz0 + pz1) * 0.5f), new Vector3(0.25f, 3.4f, 0.25f), AtlasTile.MetalDark);
-        w.Box(new Vector3(0f, 4.35f, (pz0 + pz1) * 0.5f), new Vector3(x1 - x0 + 8f, 0.15f, pz1 - pz0 + 0.6f), AtlasTile.RoofMetal);
+        w.Box(new Vector3(0f, 4.35f, (pz0 + pz1 - 0.3f) * 0.5f), new Vector3((2f * px) - 1f, 0.15f, pz1 - pz0 + 0.3f), AtlasTile.RoofMetal);
         Solid(boxes, x0, x1, z0, z1, top + 3.8f);
         Solid(boxes, -ex, ex, ez0, z0, et);
-        Solid(boxes, x0 - 5f, x1 + 5f, pz0, pz1, 0.9f);
+        Solid(boxes, -px, px, pz0, pz1, 0.9f);
         return et + 1.6f;
     }
 
@@ -470,6 +471,6 @@ public static partial class BuildingBuilder
         Solid(boxes, -kx, kx, kz0, kz1, 4.3f);
         foreach (var x in new[] { -cx * 0.45f, cx * 0.45f })
             Solid(boxes, x - 0.6f, x + 0.6f, ((cz0 + cz1) * 0.5f) - 2.5f, ((cz0 + cz1) * 0.5f) + 2.5f, 1.9f);
-        return ch + 0.8f;
+        return 7f;
     }
 }

@@ -80,21 +80,31 @@ public sealed class RoadFrame
 
     /// <summary>
     /// Distances from <paramref name="from"/> to <paramref name="to"/> that a band between them must pass through:
-    /// both ends and every corner between, in order.
+    /// both ends, every corner between, and enough more that no piece is longer than <paramref name="longest"/>
+    /// metres (so long straights still fall into the areas they cross), in order.
     /// </summary>
-    public List<float> Stations(float from, float to)
+    public List<float> Stations(float from, float to, float longest = float.MaxValue)
     {
         from = Math.Clamp(from, 0f, Length);
         to = Math.Clamp(to, 0f, Length);
         var list = new List<float> { from };
+        void Reach(float d)
+        {
+            var pieces = (int)MathF.Ceiling((d - list[^1]) / longest - 1e-4f);
+            var start = list[^1];
+            for (var k = 1; k < pieces; k++)
+                list.Add(start + ((d - start) * k / pieces));
+            list.Add(d);
+        }
+
         foreach (var d in distances)
         {
             if (d > from + 1e-3f && d < to - 1e-3f)
-                list.Add(d);
+                Reach(d);
         }
 
         if (to > from + 1e-4f)
-            list.Add(to);
+            Reach(to);
         return list;
     }
 

@@ -15,6 +15,9 @@ public static class RoadPaint
     /// <summary>Width of the long lines, metres.</summary>
     public const float LineWidth = 0.12f;
 
+    /// <summary>Longest piece of a band or wall, metres: long straights are cut so each piece lands in its own area.</summary>
+    public const float Piece = 32f;
+
     /// <summary>
     /// A flat band from distance <paramref name="from"/> to <paramref name="to"/>, between two sideways offsets,
     /// <paramref name="lift"/> above the centre line's ground. Atlas surfaces show <paramref name="region"/>; the
@@ -22,7 +25,7 @@ public static class RoadPaint
     /// </summary>
     public static void Band(CityGeometry geo, CitySurface surface, RoadFrame frame, float from, float to, float left, float right, float lift, AtlasRegion region = default, Color? color = null)
     {
-        var stations = frame.Stations(from, to);
+        var stations = frame.Stations(from, to, Piece);
         var up = new Vector3(0f, lift, 0f);
         for (var i = 0; i + 1 < stations.Count; i++)
         {
@@ -46,7 +49,7 @@ public static class RoadPaint
     /// </summary>
     public static void Wall(CityGeometry geo, CitySurface surface, RoadFrame frame, float from, float to, float offset, float bottom, float top, bool facesRight, Color? color = null)
     {
-        var stations = frame.Stations(from, to);
+        var stations = frame.Stations(from, to, Piece);
         for (var i = 0; i + 1 < stations.Count; i++)
         {
             var s0 = stations[i];

@@ -84,7 +84,8 @@ public static class TrafficSignal
             glow.color = lit.color;
             glow.screenSize = 0.045f;
             kit.Flares.Add(glow);
-            lamp.SetActive(false);
+            // A group already running shows its colour on the new head at once.
+            lamp.SetActive(name == "Red" ? group.redLightBool : name == "Yellow" ? group.yellowLightBool : group.greenLightBool);
             (name == "Red" ? red : name == "Yellow" ? yellow : green).Add(lamp);
         }
 

@@ -75,6 +75,14 @@ public sealed class CityKitCamera : Behaviour
     /// <summary>How far north the drive has come (z).</summary>
     public float driveZ => z;
 
+    /// <summary>Puts the drive at <paramref name="at"/> along High Street, at rest.</summary>
+    public void JumpTo(float at)
+    {
+        z = Math.Clamp(at, StartZ, EndZ);
+        current = 0f;
+        mode = Mode.Drive;
+    }
+
     protected override void Awake()
     {
         headlamps = [Headlamp(-0.75f), Headlamp(0.75f)];
@@ -125,7 +133,7 @@ public sealed class CityKitCamera : Behaviour
     }
 
     /// <summary>Moves the drive on, slowing to a stop before a closed crossing, a red light or a raised bridge.</summary>
-    internal void Drive(float dt)
+    private void Drive(float dt)
     {
         var target = speed;
         foreach (var stop in Stops())
