@@ -67,6 +67,7 @@ public static partial class BuildingBuilder
             BuildingKind.Church => Church(w, lot, boxes),
             _ => Petrol(w, lot, boxes),
         };
+        w.FinishPanes();
 
         if (colliders != null)
         {

@@ -119,7 +119,7 @@ public static class FacadeArt
                 LitInterior(c, new Color(1f, 0.78f, 0.45f), new Color(0.75f, 0.45f, 0.2f), curtains: false, 83);
                 return true;
             case AtlasTile.WindowLitCool:
-                LitInterior(c, new Color(0.85f, 0.9f, 1f), new Color(0.55f, 0.62f, 0.72f), curtains: false, 89);
+                LitInterior(c, new Color(0.66f, 0.74f, 0.86f), new Color(0.38f, 0.44f, 0.54f), curtains: false, 89);
                 return true;
             case AtlasTile.WindowLitCurtain:
                 LitInterior(c, new Color(1f, 0.72f, 0.38f), new Color(0.8f, 0.42f, 0.18f), curtains: true, 97);

@@ -14,6 +14,8 @@ internal sealed class FacadeWriter
 
     private readonly MeshBuilder atlas;
     private readonly MeshBuilder glow;
+    private readonly List<(Vector3 A, Vector3 B, Vector3 C, Vector3 D, AtlasTile Tile)> panes = [];
+    private readonly List<(float X, float Z, float Half, float Height)> doors = [];
     private readonly Matrix4x4 world;
 
     public FacadeWriter(CityGeometry geo, BuildingLot lot, int seed, float litShare)
@@ -103,6 +105,7 @@ internal sealed class FacadeWriter
     public void Door(float x, float z, float width, float height, AtlasTile tile, Color? tint = null, float bottom = 0f)
     {
         const float proud = 0.03f;
+        doors.Add((x, z, width / 2f, bottom + height));
         Quad(new(x - (width / 2f), bottom, z - proud), new(x - (width / 2f), bottom + height, z - proud), new(x + (width / 2f), bottom + height, z - proud), new(x + (width / 2f), bottom, z - proud), CityAtlas.Region(tile), tint);
     }
 
@@ -291,7 +294,21 @@ internal sealed class FacadeWriter
         var pick = Rng.NextDouble();
         var lit = tile is AtlasTile.ConcreteBay or AtlasTile.GlassBay ? AtlasTile.WindowLitCool
             : pick < 0.35 ? AtlasTile.WindowLitCurtain : pick < 0.8 || tile == AtlasTile.ShopFront ? AtlasTile.WindowLitWarm : AtlasTile.WindowLitCool;
-        glow.Quad(W(p0.X, y0, p0.Y), W(p0.X, y1, p0.Y), W(p1.X, y1, p1.Y), W(p1.X, y0, p1.Y), CityAtlas.Region(lit));
+        panes.Add((new(p0.X, y0, p0.Y), new(p0.X, y1, p0.Y), new(p1.X, y1, p1.Y), new(p1.X, y0, p1.Y), lit));
+    }
+
+    /// <summary>Writes the lit panes, leaving out those a door stands in front of.</summary>
+    public void FinishPanes()
+    {
+        foreach (var (a, b, c, d, tile) in panes)
+        {
+            var mid = (a + c) * 0.5f;
+            var hidden = doors.Any(door => MathF.Abs(mid.Z - door.Z) < 0.2f && MathF.Abs(mid.X - door.X) < door.Half + 0.3f && a.Y < door.Height);
+            if (!hidden)
+                glow.Quad(W(a), W(b), W(c), W(d), CityAtlas.Region(tile));
+        }
+
+        panes.Clear();
     }
 
     // The unit direction into the building from a wall running from a to b (left to right seen from outside).

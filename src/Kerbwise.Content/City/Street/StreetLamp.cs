@@ -51,8 +51,8 @@ public static class StreetLamp
 
         Halo(geo, lens - new Vector3(0f, 0.1f, 0f), 2.4f, Light.Scaled(0.55f));
         var ground = new Vector3(lens.X, roadLevel + RoadLift, lens.Z);
-        Pool(geo, ground, 7f, Light.Scaled(0.34f));
-        Pool(geo, new Vector3(foot.X, foot.Y + 0.01f, foot.Z), 2.6f, Light.Scaled(0.22f));
+        Pool(geo, ground, 8f, Light.Scaled(0.5f));
+        Pool(geo, new Vector3(foot.X, foot.Y + 0.01f, foot.Z), 3f, Light.Scaled(0.32f));
         return lens;
     }
 

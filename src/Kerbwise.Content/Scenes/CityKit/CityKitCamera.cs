@@ -85,7 +85,7 @@ public sealed class CityKitCamera : Behaviour
 
     protected override void Awake()
     {
-        headlamps = [Headlamp(-0.75f), Headlamp(0.75f)];
+        headlamps = [Headlamp(0f)];
         Place();
     }
 
@@ -193,13 +193,13 @@ public sealed class CityKitCamera : Behaviour
     {
         var go = new GameObject("Headlamp");
         go.transform.SetParent(transform, worldPositionStays: false);
-        go.transform.localPosition = new Vector3(x, -0.7f, 1.5f);
-        go.transform.localRotation = Rotation.Euler(6f, x * 4f, 0f);
+        go.transform.localPosition = new Vector3(x, -0.75f, 1.5f);
+        go.transform.localRotation = Rotation.Euler(4f, 0f, 0f);
         var lamp = go.AddComponent<Light>();
         lamp.type = LightType.Spot;
-        lamp.spotAngle = 55f;
-        lamp.range = 45f;
-        lamp.intensity = 1.6f;
+        lamp.spotAngle = 58f;
+        lamp.range = 55f;
+        lamp.intensity = 1.7f;
         lamp.color = new Color(1f, 0.95f, 0.85f);
         lamp.shadows = false;
         lamp.enabled = false;

@@ -47,7 +47,16 @@ public static class CityKitScene
         tour.look = look;
 
         var canvas = UiBuilder.CreateCanvas("CityKitHud", 5);
-        var label = UiBuilder.CreateText(canvas.transform, "Status", "", new Vector2(0f, 320f), new Vector2(1180f, 34f), 20);
+        var label = UiBuilder.CreateText(canvas.transform, "Status", "", Vector2.Zero, new Vector2(0f, 56f), 20);
+
+        // Along the top edge at any screen shape, two lines when it is narrow.
+        var rect = label.rectTransform;
+        rect.anchorMin = new Vector2(0f, 1f);
+        rect.anchorMax = new Vector2(1f, 1f);
+        rect.pivot = new Vector2(0.5f, 1f);
+        rect.sizeDelta = new Vector2(-40f, 56f);
+        rect.anchoredPosition = new Vector2(0f, -8f);
+        label.resizeTextForBestFit = true;
         tour.status = label;
     }
 }
