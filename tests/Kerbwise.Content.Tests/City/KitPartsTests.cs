@@ -157,7 +157,7 @@ public sealed class KitPartsTests : IDisposable
         Assert.True(RenderSettings.ambientLight.r < 0.15f);
 
         look.Set(isNight: false, isRaining: true);
-        Assert.NotNull(camera.transform.Find("CityRain(Clone)") ?? camera.GetComponentInChildren<ParticleSystem>()?.transform);
+        Assert.Equal(2, camera.GetComponentsInChildren<ParticleSystem>().Length);
         Assert.True(kit[CitySurface.Asphalt].color.r < 1f, "wet roads are darker");
         look.Set(isNight: false, isRaining: false);
         host.Step();

@@ -104,6 +104,19 @@ public static class SignArt
                 c.Polygon([new(0.13f, 0.17f), new(0.87f, 0.17f), new(0.5f, 0.85f)], White);
                 Walker(c);
                 return;
+            case SignKind.BusStop:
+                var green = new Color(0.05f, 0.45f, 0.25f);
+                c.Fill(green);
+                c.Polygon(outline, green);
+                c.RoundRect(0.12f, 0.12f, 0.88f, 0.88f, 0.05f, White);
+                c.RoundRect(0.22f, 0.32f, 0.78f, 0.7f, 0.06f, green);
+                for (var i = 0; i < 3; i++)
+                    c.RoundRect(0.27f + (i * 0.165f), 0.5f, 0.39f + (i * 0.165f), 0.64f, 0.015f, White);
+                c.Rect(0.22f, 0.4f, 0.78f, 0.43f, White);
+                c.Disc(new Vector2(0.33f, 0.31f), 0.055f, Black);
+                c.Disc(new Vector2(0.67f, 0.31f), 0.055f, Black);
+                c.Rect(0.2f, 0.16f, 0.8f, 0.22f, green);
+                return;
             case SignKind.RailwayCross:
                 var bars = CrossBars();
                 c.Fill(Red);

@@ -21,6 +21,9 @@ public enum SignKind
 
     /// <summary>The white cross with red edges that stands at a level crossing.</summary>
     RailwayCross,
+
+    /// <summary>A bus stop's flag: a bus on white in a green frame.</summary>
+    BusStop,
 }
 
 /// <summary>The outline of a sign's plate.</summary>
@@ -76,7 +79,7 @@ public static class SignKinds
         SignKind.Stop => SignShape.Octagon,
         SignKind.GiveWay => SignShape.TriangleDown,
         SignKind.RailwayCrossing or SignKind.Bridge => SignShape.TriangleUp,
-        SignKind.OneWay or SignKind.PedestrianCrossing => SignShape.Square,
+        SignKind.OneWay or SignKind.PedestrianCrossing or SignKind.BusStop => SignShape.Square,
         SignKind.RailwayCross => SignShape.Cross,
         _ => SignShape.Round,
     };

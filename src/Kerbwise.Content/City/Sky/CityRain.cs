@@ -10,23 +10,28 @@ namespace Kerbwise.Content.City.Sky;
 /// </summary>
 public static class CityRain
 {
-    /// <summary>A template of the rain effect; place an instance under the camera (it falls in the camera's space).</summary>
+    /// <summary>A template of the rain effect (for a controller that makes its own instance under the camera).</summary>
     public static GameObject Template()
     {
         var template = GameObject.CreateTemplate("CityRain");
-        Layer(template.transform, "Near drops", new Vector3(0f, 7f, 7f), new Vector3(18f, 16f, 0.5f), 1800, 0.022f, new Color(0.78f, 0.82f, 0.9f, 0.45f), 20f);
-        Layer(template.transform, "Far curtain", new Vector3(0f, 12f, 22f), new Vector3(44f, 26f, 0.5f), 1400, 0.05f, new Color(0.7f, 0.74f, 0.8f, 0.22f), 16f);
+        Fill(template.transform);
         return template;
     }
 
-    /// <summary>Puts a rain effect under <paramref name="camera"/> and returns it.</summary>
+    /// <summary>Puts a rain effect under <paramref name="camera"/> (it falls in the camera's space) and returns it.</summary>
     public static GameObject AttachTo(Transform camera)
     {
         ArgumentNullException.ThrowIfNull(camera);
-        var rain = GameObject.Instantiate(Template(), camera);
-        rain.transform.localPosition = Vector3.Zero;
-        rain.transform.localRotation = Quaternion.Identity;
+        var rain = new GameObject("CityRain");
+        rain.transform.SetParent(camera, worldPositionStays: false);
+        Fill(rain.transform);
         return rain;
+    }
+
+    private static void Fill(Transform root)
+    {
+        Layer(root, "Near drops", new Vector3(0f, 7f, 7f), new Vector3(18f, 16f, 0.5f), 2000, 0.022f, new Color(0.78f, 0.82f, 0.9f, 0.5f), 20f);
+        Layer(root, "Far curtain", new Vector3(0f, 12f, 22f), new Vector3(44f, 26f, 0.5f), 1500, 0.05f, new Color(0.7f, 0.74f, 0.8f, 0.24f), 16f);
     }
 
     private static void Layer(Transform parent, string name, Vector3 at, Vector3 box, float rate, float size, Color color, float speed)

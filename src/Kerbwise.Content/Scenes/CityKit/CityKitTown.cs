@@ -344,6 +344,7 @@ public static class CityKitTown
 
         var shelter = new Vector3(Street.RightWidth + 2f, kerbTop, -28f);
         StreetProps.BusShelter(geo, shelter, 270f);
+        SignBuilder.Post(geo, SignKind.BusStop, shelter + new Vector3(-1.2f, 0f, 3f), 180f, height: 2.4f);
         Pedestrians.Standing(geo, shelter + new Vector3(-0.4f, 0f, 1.2f), 270f, 11);
         Pedestrians.Standing(geo, shelter + new Vector3(-0.9f, 0f, -0.6f), 250f, 12);
         foreach (var (at, facing, seed) in new[]
