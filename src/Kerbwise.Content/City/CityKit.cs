@@ -12,6 +12,7 @@ public sealed class CityKit
 {
     private readonly Dictionary<CitySurface, Material> materials = [];
     private readonly List<GameObject> nightRoots = [];
+    private readonly List<GameObject> nightParts = [];
 
     public CityKit()
     {
@@ -90,13 +91,27 @@ public sealed class CityKit
         return night.transform;
     }
 
+    /// <summary>
+    /// Registers a moving object's night-only part (a train's lit windows, a boat's lamps), which
+    /// <see cref="ShowNight"/> switches with the rest.
+    /// </summary>
+    public void AddNightPart(GameObject part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        nightParts.Add(part);
+        part.SetActive(nightShown);
+    }
+
     /// <summary>Shows or hides every night-only object of the kit.</summary>
     public void ShowNight(bool shown)
     {
         nightShown = shown;
         nightRoots.RemoveAll(r => !r);
+        nightParts.RemoveAll(r => !r);
         foreach (var root in nightRoots)
             root.SetActive(shown);
+        foreach (var part in nightParts)
+            part.SetActive(shown);
     }
 
     private static Material Tiled(Shader shader, string name, Texture2D texture, float metres) =>

@@ -137,6 +137,7 @@ public sealed class KitPartsTests : IDisposable
         var town = new GameObject("Town");
         geo.Emit(town.transform, kit);
         var night = kit.NightRoots.Single();
+        var trainLights = Train.Build(town.transform, kit, Vector3.Zero, 90f).transform.Find("NightLights")!.gameObject;
         var camera = new GameObject("Camera");
         camera.AddComponent<Camera>();
         var look = new GameObject("Look").AddComponent<CityLook>();
@@ -146,11 +147,13 @@ public sealed class KitPartsTests : IDisposable
 
         look.Set(isNight: false, isRaining: false);
         Assert.False(night.activeSelf, "lamp glows and pools hide by day");
+        Assert.False(trainLights.activeSelf, "and so do a train's lit windows");
         Assert.Equal(0f, RenderSettings.starIntensity);
         Assert.True(look.sun.shadows);
 
         look.Set(isNight: true, isRaining: false);
         Assert.True(night.activeSelf);
+        Assert.True(trainLights.activeSelf);
         Assert.True(kit[CitySurface.NightGlow].GetFloat(Material.IntensityProperty) > 0f, "lit windows glow");
         Assert.True(RenderSettings.starIntensity > 0f);
         Assert.False(look.sun.shadows, "no sun, no shadows");

@@ -15,6 +15,13 @@ public static class Ship
     public const float Height = 7.4f;
 
     private static readonly Lazy<Mesh> Model = new(BuildMesh);
+    private static readonly Lazy<Mesh> Lights = new(BuildLights);
+
+    private const float Deck = 1.3f;
+    private const float CabinHalf = 1.9f;
+    private const float CabinBack = -7.5f;
+    private const float CabinFront = -1f;
+    private const float CabinHeight = 2.4f;
 
     /// <summary>A boat floating at <paramref name="at"/> (on the water) heading along <paramref name="heading"/>.</summary>
     public static GameObject Build(Transform parent, CityKit kit, Vector3 at, float heading)
@@ -26,6 +33,15 @@ public static class Ship
         boat.transform.rotation = Rotation.Euler(0f, heading, 0f);
         boat.AddComponent<MeshFilter>().sharedMesh = Model.Value;
         boat.AddComponent<MeshRenderer>().sharedMaterial = kit[CitySurface.Atlas];
+
+        // The cabin's lit windows and the lamps on the mast, shown at night.
+        var lights = new GameObject("NightLights");
+        lights.transform.SetParent(boat.transform, worldPositionStays: false);
+        lights.AddComponent<MeshFilter>().sharedMesh = Lights.Value;
+        var r = lights.AddComponent<MeshRenderer>();
+        r.sharedMaterial = kit[CitySurface.NightGlow];
+        r.castShadows = false;
+        kit.AddNightPart(lights);
         return boat;
     }
 
@@ -37,7 +53,7 @@ public static class Ship
         // The hull's outline seen from above, bow at +Z; its sides run from below the water to the deck.
         Vector2[] outline = [new(-2.4f, -9f), new(2.4f, -9f), new(2.6f, 3f), new(1.8f, 7.5f), new(0f, 10f), new(-1.8f, 7.5f), new(-2.6f, 3f)];
         const float bottom = -0.8f;
-        const float deck = 1.3f;
+        const float deck = Deck;
         for (var i = 0; i < outline.Length; i++)
         {
             var p = outline[i];
@@ -56,10 +72,10 @@ public static class Ship
         // The cabin with a row of windows, its roof, the wheelhouse above.
         var cabin = CityAtlas.Region(AtlasTile.PlasterBay);
         var white = new Color(1f, 1f, 1f);
-        const float cx = 1.9f;
-        const float cz0 = -7.5f;
-        const float cz1 = -1f;
-        const float ch = 2.4f;
+        const float cx = CabinHalf;
+        const float cz0 = CabinBack;
+        const float cz1 = CabinFront;
+        const float ch = CabinHeight;
         b.TiledQuad(new(-cx, deck, cz0), new(-cx, deck + ch, cz0), new(cx, deck + ch, cz0), new(cx, deck, cz0), cabin, 1, 1, white);
         b.TiledQuad(new(cx, deck, cz1), new(cx, deck + ch, cz1), new(-cx, deck + ch, cz1), new(-cx, deck, cz1), cabin, 1, 1, white);
         b.TiledQuad(new(cx, deck, cz0), new(cx, deck + ch, cz0), new(cx, deck + ch, cz1), new(cx, deck, cz1), cabin, 2, 1, white);
@@ -74,6 +90,32 @@ public static class Ship
         b.Cylinder(new Vector3(0f, deck, 6f), 0.08f, Height - deck, CityAtlas.Region(AtlasTile.MetalLight), null, 6);
         b.Box(new Vector3(0f, Height - 1.2f, 6f), new Vector3(1.6f, 0.06f, 0.06f), CityAtlas.Region(AtlasTile.MetalLight));
         return b.ToMesh("Ship");
+    }
+
+    // A lit pane over each cabin window (the bay tile's glass), and the mast's white and side lamps.
+    private static Mesh BuildLights()
+    {
+        var b = new MeshBuilder();
+        var (gx0, gy0, gx1, gy1) = Buildings.FacadeArt.GlassOf(AtlasTile.PlasterBay);
+        var lit = CityAtlas.Region(AtlasTile.WindowLitWarm);
+        const float proud = 0.02f;
+        float Y(float v) => Deck + (v * CabinHeight);
+        const float side = CabinHalf + proud;
+        const float length = CabinFront - CabinBack;
+        for (var k = 0; k < 2; k++)
+        {
+            float Z(float u) => CabinBack + ((k + u) * length / 2f);
+            b.Quad(new(side, Y(gy0), Z(gx0)), new(side, Y(gy1), Z(gx0)), new(side, Y(gy1), Z(gx1)), new(side, Y(gy0), Z(gx1)), lit);
+            b.Quad(new(-side, Y(gy0), Z(gx1)), new(-side, Y(gy1), Z(gx1)), new(-side, Y(gy1), Z(gx0)), new(-side, Y(gy0), Z(gx0)), lit);
+        }
+
+        float X(float u) => -CabinHalf + (u * 2f * CabinHalf);
+        b.Quad(new(X(gx1), Y(gy0), CabinFront + proud), new(X(gx1), Y(gy1), CabinFront + proud), new(X(gx0), Y(gy1), CabinFront + proud), new(X(gx0), Y(gy0), CabinFront + proud), lit);
+        var lamp = CityAtlas.Region(AtlasTile.LampGlow);
+        b.Box(new Vector3(0f, Height - 0.2f, 6f), new Vector3(0.25f, 0.25f, 0.25f), lamp);
+        b.Box(new Vector3(0.85f, Height - 1.2f, 6f), new Vector3(0.18f, 0.18f, 0.18f), lamp, new Color(0.3f, 1f, 0.4f));
+        b.Box(new Vector3(-0.85f, Height - 1.2f, 6f), new Vector3(0.18f, 0.18f, 0.18f), lamp, new Color(1f, 0.25f, 0.2f));
+        return b.ToMesh("Ship lights");
     }
 }
 

@@ -83,7 +83,7 @@ public sealed class CityLook : Behaviour
         {
             kit.ShowNight(night);
             var glow = kit[CitySurface.NightGlow];
-            glow.SetFloat(Material.IntensityProperty, night ? 1.15f : 0f);
+            glow.SetFloat(Material.IntensityProperty, night ? 0.95f : 0f);
             var wet = rain ? 0.72f : 1f;
             kit[CitySurface.Asphalt].color = new Color(wet, wet, wet);
             kit[CitySurface.Pavement].color = new Color(wet * 1.04f, wet * 1.04f, wet * 1.04f).Scaled(1f);

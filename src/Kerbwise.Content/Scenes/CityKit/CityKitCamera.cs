@@ -33,7 +33,7 @@ public sealed class CityKitCamera : Behaviour
     /// <summary>The fixed views: where the camera stands and what it looks at.</summary>
     public static readonly (Vector3 At, Vector3 LookAt)[] Views =
     [
-        (new(2.2f, 1.4f, -96f), new(0f, 1.6f, -55f)),
+        (new(2.2f, 1.5f, -79f), new(-3f, 1.8f, -58f)),
         (new(1.8f, 1.4f, -46f), new(0f, 2.5f, 5f)),
         (new(1.8f, 1.5f, 68f), new(0f, 2.5f, 120f)),
         (new(38f, 30f, -38f), new(0f, 0f, 2f)),

@@ -303,7 +303,7 @@ public static class CityKitTown
         var road = RoadProfile.SurfaceLift;
         var kerbTop = Street.kerbHeight;
         var lampX = Street.RightWidth + 0.5f;
-        foreach (var (from, to) in new[] { (-250f, -70f), (-50f, -16f), (16f, 100f), (140f, 250f) })
+        foreach (var (from, to) in new[] { (-250f, -66f), (-52f, -16f), (16f, 100f), (140f, 250f) })
         {
             for (var z = from; z < to; z += 30f)
             {
