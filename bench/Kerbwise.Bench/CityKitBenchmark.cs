@@ -39,7 +39,11 @@ public sealed class CityKitBenchmark : IBenchmark
             throw new InvalidOperationException($"the city kit run failed (exit code {code})");
 
         foreach (var v in probe.Views)
+        {
             output.Figure($"citykit.{v.Name}.draw_calls", v.DrawCalls, "calls");
+            output.Figure($"citykit.{v.Name}.frame_ms", v.Milliseconds, "ms");
+        }
+
         output.Figure("citykit.triangles_max", probe.Views.Max(v => v.Triangles), "triangles");
         output.Figure("citykit.frame_ms_mean", probe.Views.Average(v => v.Milliseconds), "ms");
         output.Figure("citykit.frame_ms_worst_view", probe.Views.Max(v => v.Milliseconds), "ms");

@@ -55,8 +55,8 @@ public sealed class CityGeometry
     public IEnumerable<CitySurface> Surfaces => buckets.Where(kv => kv.Value.Any(b => b.VertexCount > 0)).Select(kv => kv.Key.Surface).Distinct();
 
     /// <summary>
-    /// Makes one static object per surface and cell under <paramref name="parent"/> (a root at the world origin,
-    /// unturned), each placed at its cell so the renderer culls and batches by area. Night surfaces go under
+    /// Makes one object per surface and cell under <paramref name="parent"/> (a root at the world origin, unturned),
+    /// each placed at its cell so the renderer culls by area; together they are the city's static batches. Night surfaces go under
     /// the kit's night root, which the look switches on after dark. Clears what was built.
     /// </summary>
     public void Emit(Transform parent, CityKit kit)
@@ -80,7 +80,9 @@ public sealed class CityGeometry
                 var renderer = go.AddComponent<MeshRenderer>();
                 renderer.sharedMaterial = kit[surface];
                 renderer.castShadows = kit.CastsShadows(surface);
-                renderer.isStatic = true;
+
+                // Already merged by surface and cell, as the engine's static batching would: marking it static would
+                // only make the engine keep a second copy of every mesh.
             }
         }
 

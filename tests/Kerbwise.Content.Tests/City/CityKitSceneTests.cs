@@ -35,7 +35,7 @@ public sealed class CityKitSceneTests : IDisposable
         host.Step(2);
         var above = RenderingSystem.Current.lastFrame;
         Assert.InRange(above.drawCalls, 20, 250);
-        Assert.True(above.staticBatches > 20, $"the static town is batched ({above.staticBatches} batches drawn)");
+        Assert.True(above.triangles / above.drawCalls > 300, $"the static town is merged: {above.triangles} triangles in {above.drawCalls} calls");
     }
 
     [Fact]

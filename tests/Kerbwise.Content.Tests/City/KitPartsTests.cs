@@ -168,7 +168,7 @@ public sealed class KitPartsTests : IDisposable
     }
 
     [Fact]
-    public void EmittingMakesOneStaticObjectPerSurfaceAndCellWithTheKitsMaterials()
+    public void EmittingMakesOneObjectPerSurfaceAndCellWithTheKitsMaterials()
     {
         var kit = new CityKit();
         var geo = new CityGeometry();
@@ -180,7 +180,6 @@ public sealed class KitPartsTests : IDisposable
         // The road crosses two cells of 128 m: asphalt, pavement and paint in each.
         Assert.Equal(6, renderers.Length);
         Assert.Equal(2, renderers.Select(r => r.transform.position.Z).Distinct().Count());
-        Assert.All(renderers, r => Assert.True(r.isStatic));
         Assert.Equal(2, renderers.Count(r => r.sharedMaterial == kit[CitySurface.Asphalt]));
         Assert.Equal(0, geo.VertexCount(CitySurface.Asphalt));
     }

@@ -26,7 +26,7 @@ public static class CityKitScene
     private static void BuildTown(bool night)
     {
         QualitySettings.shadows = ShadowQuality.HardOnly;
-        QualitySettings.shadowDistance = 90f;
+        QualitySettings.shadowDistance = 70f;
         var kit = new Kit();
         var town = new GameObject("Town");
         var parts = CityKitTown.Build(kit, town.transform);
