@@ -197,7 +197,7 @@ public static class KitShapes
         if (ring.Count < 3)
             return;
         var outline = ring.Select(p => new Vector2(p.X, p.Z)).ToList();
-        var reversed = SignedArea(outline) < 0f;
+        var reversed = ProceduralMesh.SignedArea(outline) < 0f;
         if (reversed)
             outline.Reverse();
         var first = b.VertexCount;
@@ -232,7 +232,7 @@ public static class KitShapes
         if (outline.Count < 3)
             return;
         var pts = outline.ToList();
-        if (SignedArea(pts) < 0f)
+        if (ProceduralMesh.SignedArea(pts) < 0f)
             pts.Reverse();
         var normal = Vector3.Normalize(Vector3.TransformNormal(back ? Vector3.UnitZ : -Vector3.UnitZ, world));
         var first = b.VertexCount;
@@ -247,20 +247,6 @@ public static class KitShapes
             else
                 b.Triangle(first + ears[i], first + ears[i + 2], first + ears[i + 1]);
         }
-    }
-
-    /// <summary>Signed area of an outline (positive when counter-clockwise seen from above).</summary>
-    public static float SignedArea(IReadOnlyList<Vector2> pts)
-    {
-        var area = 0f;
-        for (var i = 0; i < pts.Count; i++)
-        {
-            var a = pts[i];
-            var c = pts[(i + 1) % pts.Count];
-            area += (a.X * c.Y) - (c.X * a.Y);
-        }
-
-        return area * 0.5f;
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);

@@ -184,7 +184,8 @@ public static partial class ProceduralMesh
         return right.LengthSquared() > 1e-12f ? Vector3.Normalize(right) : Vector3.UnitX;
     }
 
-    private static float SignedArea(List<Vector2> pts)
+    /// <summary>Signed area of an outline (x, z pairs): positive when it runs counter-clockwise seen from above.</summary>
+    public static float SignedArea(IReadOnlyList<Vector2> pts)
     {
         var area = 0f;
         for (var i = 0; i < pts.Count; i++)

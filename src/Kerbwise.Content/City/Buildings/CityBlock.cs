@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbwise.Content.City.Nature;
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Rendering;
 
 namespace Kerbwise.Content.City.Buildings;
 
@@ -64,7 +65,7 @@ public static class CityBlock
         ArgumentNullException.ThrowIfNull(geo);
         if (corners.Count < 3)
             throw new ArgumentException($"a block needs at least 3 corners, got {corners.Count}", nameof(corners));
-        if (KitShapes.SignedArea(corners) <= 0f)
+        if (ProceduralMesh.SignedArea(corners) <= 0f)
             throw new ArgumentException("a block's corners must run counter-clockwise seen from above", nameof(corners));
         var rng = new System.Random(seed);
         var built = new List<BuildingShape>();

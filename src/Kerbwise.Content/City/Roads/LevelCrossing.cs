@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbwise.Content.City.Signs;
+using Kerbwise.Content.City.Street;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Rules;
@@ -115,20 +116,7 @@ public static class LevelCrossing
         {
             var at = centre + (side * s) + (front * 0.08f);
             b.Box(at, new Vector3(0.2f, 0.2f, 0.05f), facing, CityAtlas.Region(AtlasTile.LensOff), new Color(0.5f, 0.15f, 0.12f));
-            var lamp = new GameObject("WarningLamp");
-            lamp.transform.SetParent(parent, worldPositionStays: true);
-            lamp.transform.position = at + (front * 0.03f);
-            lamp.transform.rotation = turn;
-            lamp.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(new Vector3(0.18f, 0.18f, 0.02f));
-            var r = lamp.AddComponent<MeshRenderer>();
-            r.sharedMaterial = kit.WarningLamp;
-            r.castShadows = false;
-            var glow = lamp.AddComponent<LensFlare>();
-            glow.color = kit.WarningLamp.color;
-            glow.screenSize = 0.05f;
-            kit.Flares.Add(glow);
-            lamp.SetActive(false);
-            yield return lamp;
+            yield return WarningLamps.Lit(parent, kit, at + (front * 0.03f), turn, 0.18f);
         }
     }
 }
@@ -150,11 +138,6 @@ public sealed class CrossingLamps : Behaviour
         flashing = false;
         foreach (var arm in arms)
             flashing |= arm != null && arm.GetBool("onWay");
-        var phase = (int)(Time.time / period) % 2;
-        for (var i = 0; i < lamps.Length; i++)
-        {
-            if (lamps[i] != null)
-                lamps[i].SetActive(flashing && i % 2 == phase);
-        }
+        WarningLamps.Flash(lamps, flashing, period);
     }
 }

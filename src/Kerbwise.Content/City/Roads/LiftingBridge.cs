@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbwise.Content.City.Street;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Rules;
@@ -59,20 +60,7 @@ public static class LiftingBridge
                     var out1 = Vector3.Transform(Vector3.UnitZ, turn);
                     var at = foot + new Vector3(0f, 4.2f, 0f) + (out1 * 1.32f);
                     b.Box(at, new Vector3(0.3f, 0.3f, 0.04f), face, CityAtlas.Region(AtlasTile.LensOff), new Color(0.5f, 0.15f, 0.12f));
-                    var lamp = new GameObject("BridgeLamp");
-                    lamp.transform.SetParent(root.transform, worldPositionStays: true);
-                    lamp.transform.position = at + (out1 * 0.04f);
-                    lamp.transform.rotation = turn;
-                    lamp.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(new Vector3(0.26f, 0.26f, 0.02f));
-                    var r = lamp.AddComponent<MeshRenderer>();
-                    r.sharedMaterial = kit.WarningLamp;
-                    r.castShadows = false;
-                    var glow = lamp.AddComponent<LensFlare>();
-                    glow.color = kit.WarningLamp.color;
-                    glow.screenSize = 0.05f;
-            kit.Flares.Add(glow);
-                    lamp.SetActive(false);
-                    lamps.Add(lamp);
+                    lamps.Add(WarningLamps.Lit(root.transform, kit, at + (out1 * 0.04f), turn, 0.26f));
                 }
             }
         }
@@ -160,11 +148,6 @@ public sealed class BridgeLamps : Behaviour
                 raised = true;
         }
 
-        var phase = (int)(Time.time / period) % 2;
-        for (var i = 0; i < lamps.Length; i++)
-        {
-            if (lamps[i] != null)
-                lamps[i].SetActive(raised && i % 2 == phase);
-        }
+        WarningLamps.Flash(lamps, raised, period);
     }
 }

@@ -84,7 +84,7 @@ public static class SignBuilder
     private static void Edge(MeshBuilder b, Vector2[] outline, Matrix4x4 world, AtlasRegion region)
     {
         var pts = outline.ToList();
-        if (Kerbwise.Content.City.KitShapes.SignedArea(pts) < 0f)
+        if (ProceduralMesh.SignedArea(pts) < 0f)
             pts.Reverse();
         var h = Thickness * 0.5f;
         for (var i = 0; i < pts.Count; i++)
