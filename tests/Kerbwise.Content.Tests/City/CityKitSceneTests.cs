@@ -72,5 +72,11 @@ public sealed class CityKitSceneTests : IDisposable
         host.Step();
         Assert.True(look.rain);
         Assert.NotNull(Camera.GetComponentInChildren<ParticleSystem>());
+
+        // Leaving the town leaves its night behind.
+        SceneManager.LoadScene(Kerbwise.Content.Scenes.Sandbox.SandboxScene.Name);
+        host.Step();
+        Assert.Equal(0f, RenderSettings.starIntensity);
+        Assert.Equal(new SceneLighting().ambientLight, RenderSettings.ambientLight);
     }
 }

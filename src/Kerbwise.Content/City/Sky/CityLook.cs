@@ -49,6 +49,24 @@ public sealed class CityLook : Behaviour
     {
         if (rainEffect != null)
             Destroy(rainEffect);
+
+        // The next scene starts from the engine's own daylight, not this city's night or rain.
+        var d = new SceneLighting();
+        RenderSettings.ambientLight = d.ambientLight;
+        RenderSettings.fog = d.fog;
+        RenderSettings.fogColor = d.fogColor;
+        RenderSettings.fogMode = d.fogMode;
+        RenderSettings.fogStartDistance = d.fogStartDistance;
+        RenderSettings.fogEndDistance = d.fogEndDistance;
+        RenderSettings.skyColor = d.skyColor;
+        RenderSettings.horizonColor = d.horizonColor;
+        RenderSettings.groundColor = d.groundColor;
+        RenderSettings.cloudCover = d.cloudCover;
+        RenderSettings.cloudColor = d.cloudColor;
+        RenderSettings.starIntensity = d.starIntensity;
+        RenderSettings.sunDiscColor = d.sunDiscColor;
+        RenderSettings.sunDiscSize = d.sunDiscSize;
+        RenderSettings.sun = null;
     }
 
     /// <summary>Applies <see cref="night"/> and <see cref="rain"/> to the lighting, the kit and the camera.</summary>
