@@ -46,8 +46,11 @@ public static partial class BuildingBuilder
         _ => (22f, 18f),
     };
 
-    /// <summary>Builds a building; a lot smaller than <see cref="MinimumLot"/> is an error naming the kind and the size.</summary>
-    public static BuildingShape Build(CityGeometry geo, BuildingKind kind, BuildingLot lot, int seed, Transform? colliders = null)
+    /// <summary>
+    /// Builds a building; a lot smaller than <see cref="MinimumLot"/> is an error naming the kind and the size. Rows of
+    /// terraces and shops turn blank walls to their neighbours, except on the <paramref name="open"/> sides.
+    /// </summary>
+    public static BuildingShape Build(CityGeometry geo, BuildingKind kind, BuildingLot lot, int seed, Transform? colliders = null, LotSides open = LotSides.None)
     {
         ArgumentNullException.ThrowIfNull(geo);
         var (mw, md) = MinimumLot(kind);
@@ -58,8 +61,8 @@ public static partial class BuildingBuilder
         var height = kind switch
         {
             BuildingKind.House => House(w, lot, boxes),
-            BuildingKind.Terrace => Terrace(w, lot, boxes),
-            BuildingKind.Shop => Shop(w, lot, boxes),
+            BuildingKind.Terrace => Terrace(w, lot, boxes, open),
+            BuildingKind.Shop => Shop(w, lot, boxes, open),
             BuildingKind.Apartments => Apartments(w, lot, boxes),
             BuildingKind.Office => Office(w, lot, boxes),
             BuildingKind.Tower => Tower(w, lot, boxes),
@@ -155,7 +158,7 @@ public static partial class BuildingBuilder
         return ridge + 1f;
     }
 
-    private static float Terrace(FacadeWriter w, BuildingLot lot, List<(Vector3, Vector3)> boxes)
+    private static float Terrace(FacadeWriter w, BuildingLot lot, List<(Vector3, Vector3)> boxes, LotSides open)
     {
         var units = Math.Max(3, (int)MathF.Round(lot.width / 5.4f));
         var uw = lot.width / units;
@@ -183,15 +186,17 @@ public static partial class BuildingBuilder
                 w.Box(new Vector3(ux0, eave + 1.9f, (z0 + z1) * 0.5f), new Vector3(0.6f, 1.6f, 1.2f), AtlasTile.BrickRedWall);
         }
 
-        w.Wall(new(x0 + lot.width, z0), new(x0 + lot.width, z1), 0f, eave, floor, wall, Color.white, lit: false);
-        w.Wall(new(x0, z1), new(x0, z0), 0f, eave, floor, wall, Color.white, lit: false);
+        var right = open.HasFlag(LotSides.Right);
+        var left = open.HasFlag(LotSides.Left);
+        w.Wall(new(x0 + lot.width, z0), new(x0 + lot.width, z1), 0f, eave, floor, right ? bay : wall, Color.white, lit: right);
+        w.Wall(new(x0, z1), new(x0, z0), 0f, eave, floor, left ? bay : wall, Color.white, lit: left);
         var ridge = eave + ((z1 - z0) * 0.38f);
         w.PitchedRoof(x0, x0 + lot.width, z0, z1, eave, ridge, AtlasTile.RoofSlate, wall, Color.white);
         Solid(boxes, x0, x0 + lot.width, z0, z1, ridge);
         return ridge + 1.5f;
     }
 
-    private static float Shop(FacadeWriter w, BuildingLot lot, List<(Vector3, Vector3)> boxes)
+    private static float Shop(FacadeWriter w, BuildingLot lot, List<(Vector3, Vector3)> boxes, LotSides open)
     {
         var x0 = -lot.width / 2f;
         var x1 = lot.width / 2f;
@@ -214,8 +219,13 @@ public static partial class BuildingBuilder
         // The shop floor: display windows along the front, a glass door in one of them.
         w.Wall(new(x0, z0), new(x1, z0), 0f, groundFloor, groundFloor, AtlasTile.ShopFront, tint);
         w.Wall(new(x0, z0), new(x1, z0), groundFloor, top, floor, bay, tint);
-        w.Wall(new(x1, z0), new(x1, z1), 0f, top, floor, wall, tint, lit: false);
-        w.Wall(new(x0, z1), new(x0, z0), 0f, top, floor, wall, tint, lit: false);
+        // Blank walls to the neighbours in the row; windows above the shop where a side looks out.
+        foreach (var (side, a, b) in new[] { (LotSides.Right, new Vector2(x1, z0), new Vector2(x1, z1)), (LotSides.Left, new Vector2(x0, z1), new Vector2(x0, z0)) })
+        {
+            var looksOut = open.HasFlag(side);
+            w.Wall(a, b, 0f, groundFloor, groundFloor, wall, tint, lit: false);
+            w.Wall(a, b, groundFloor, top, floor, looksOut ? bay : wall, tint, lit: looksOut);
+        }
         w.Wall(new(x1, z1), new(x0, z1), 0f, top, floor, bay, tint);
         var bays = Math.Max(1, (int)MathF.Round(lot.width / FacadeWriter.BayWidth));
         var doorX = x0 + ((w.Rng.Next(bays) + 0.5f) * lot.width / bays);

@@ -53,3 +53,16 @@ public readonly record struct BuildingLot(Vector3 front, float width, float dept
     /// <summary>The middle of the lot on the ground.</summary>
     public Vector3 Centre => Point(0f, 0f, depth * 0.5f);
 }
+
+/// <summary>Which sides of a lot face open ground or a street (a corner lot, the end of a row) and so get windows.</summary>
+[Flags]
+public enum LotSides
+{
+    None = 0,
+
+    /// <summary>The side on the left of someone facing the building.</summary>
+    Left = 1,
+
+    /// <summary>The side on the right of someone facing the building.</summary>
+    Right = 2,
+}

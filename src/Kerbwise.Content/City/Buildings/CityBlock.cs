@@ -96,13 +96,16 @@ public static class CityBlock
                 t += width;
             }
 
+            // The first lot's left side looks onto the corner; the last lot's right side only does when no lots follow round it.
+            var endOpen = depths[(i + 1) % n] <= 0f;
             while (usable - t >= 7f)
             {
                 if (Choose(rng, style, usable - t, depths[i]) is not { } choice)
                     break;
                 var (kind, width) = choice;
                 var lot = new BuildingLot(new Vector3(a.X + (dir.X * (t + (width / 2f))), 0f, a.Y + (dir.Y * (t + (width / 2f)))), width, depths[i], facing);
-                built.Add(BuildingBuilder.Build(geo, kind, lot, rng.Next(), colliders));
+                var open = (t <= 0.01f ? LotSides.Left : LotSides.None) | (endOpen && usable - (t + width) < 7f ? LotSides.Right : LotSides.None);
+                built.Add(BuildingBuilder.Build(geo, kind, lot, rng.Next(), colliders, open));
                 t += width;
             }
         }
