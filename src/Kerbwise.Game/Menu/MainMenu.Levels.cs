@@ -59,6 +59,9 @@ public partial class MainMenu
 
     public void LevelSelection(LevelInfo level)
     {
+        // While a load runs nothing changes: a second tap must not swap the scene under the first level.
+        if (singleClick)
+            return;
         levelToGoTo = level;
         if (SceneFor(level.currentLevelType, DeviceMemory.Mb) is { } scene)
             nextSceneName = scene;
