@@ -20,7 +20,7 @@ public class CurrentModificationPanelOn : Behaviour
 
     protected override void OnEnable()
     {
-        cam = GameObject.FindWithTag("MainCamera");
+        cam ??= GameObject.FindWithTag("MainCamera");
         currentView = panelNameViewModif;
     }
 
