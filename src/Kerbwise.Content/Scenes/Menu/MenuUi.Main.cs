@@ -18,7 +18,7 @@ internal sealed partial class MenuUi
         // The title, top left.
         var title = UiBuilder.CreateRect(t, "Title", new Vector2(40f, -40f), new Vector2(520f, 150f)).Anchor(0f, 1f);
         title.pivot = new Vector2(0f, 1f);
-        var logo = UiBuilder.CreateText(title.transform, "Logo", MenuScene.Title.ToUpperInvariant(), new Vector2(0f, 25f), new Vector2(520f, 90f), 76, TextAnchor.MiddleLeft);
+        var logo = UiBuilder.CreateText(title.transform, "Logo", MenuScene.Title, new Vector2(0f, 25f), new Vector2(520f, 90f), 76, TextAnchor.MiddleLeft);
         logo.fontStyle = FontStyle.Bold;
         logo.color = MenuStyle.Accent;
         logo.raycastTarget = false;
