@@ -60,3 +60,42 @@ public class MenuSceneTests
         Assert.Equal(SceneNames.TestLevel, SceneManager.GetActiveScene().name);
     }
 }
+
+public class LanguageTableTests
+{
+    [Fact]
+    public void TheNineTablesHaveEveryPhraseOfTheEnglishOne()
+    {
+        var tables = Data.Languages.LanguageFiles.LoadAll();
+        Assert.Equal(MenuLanguages.Names.Order(), tables.Select(t => t.Language).Order());
+        var english = tables.Single(t => t.Language == "English");
+        var keys = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..",
+            "src", "Kerbwise.Content", "Data", "Languages", "English.json"))).RootElement.GetProperty("phrases").EnumerateObject().Select(p => p.Name).ToList();
+        foreach (var table in tables)
+        {
+            var missing = keys.Where(k => !table.Contains(k)).ToList();
+            Assert.True(missing.Count == 0, $"{table.Language} lacks: {string.Join(", ", missing)}");
+            Assert.Equal(english.Count, table.Count);
+        }
+    }
+
+    [Fact]
+    public void EveryLabelOfTheMenuHasAnEnglishPhraseAndSwitchingTheLanguageChangesIt()
+    {
+        using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        host.Step(3);
+        var english = Data.Languages.LanguageFiles.LoadAll().Single(t => t.Language == "English");
+        var labels = Engine.Core.EngineObject.FindObjectsOfType<LocalisedLabel>(true);
+        var unknown = labels.Select(l => l.key).Where(k => !english.Contains(k)).Distinct().ToList();
+        Assert.True(unknown.Count == 0, "labels without a phrase: " + string.Join(", ", unknown));
+
+        var play = GameObject.Find("PlayButton")!.GetComponentsInChildren<Text>()[0];
+        Assert.Equal("PLAY", play.text);
+        Game.Progress.PlayerPrefsManager.SetLanguageIndex(1);
+        var settings = Engine.Core.EngineObject.FindObjectsOfType<SettingsPanel>()[0];
+        settings.ChangeLanguage();
+        host.Step();
+        Assert.Equal("プレイ", play.text);
+    }
+}
