@@ -132,8 +132,10 @@ public static class MenuStyle
         float textLeft = 12f;
         if (icon != null)
         {
-            float s = Math.Min(size.Y - 16f, 48f);
-            var pic = UiBuilder.CreateImage(image.transform, "Icon", new Vector2((-size.X / 2f) + 12f + (s / 2f), 0f), new Vector2(s, s), Color.white, icon);
+            // An icon alone sits in the middle; with a label it stands left of it.
+            float s = Math.Min(Math.Min(size.Y, size.X) - 16f, 48f);
+            float x = key.Length == 0 ? 0f : (-size.X / 2f) + 12f + (s / 2f);
+            var pic = UiBuilder.CreateImage(image.transform, "Icon", new Vector2(x, 0f), new Vector2(s, s), Color.white, icon);
             pic.raycastTarget = false;
             textLeft = 20f + s;
         }

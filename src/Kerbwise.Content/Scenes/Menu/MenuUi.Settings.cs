@@ -60,11 +60,11 @@ internal sealed partial class MenuUi
         settings.mobileButtons = LevelArt.For("puzzle");
         settings.mobileTilt = LevelArt.For("drift");
         settings.mobileSteer = LevelArt.For("racing");
-        settings.mobileControllerImage = UiBuilder.CreateImage(c, "SteeringImage", new Vector2(-370f, 100f), new Vector2(50f, 50f), Color.white);
+        settings.mobileControllerImage = UiBuilder.CreateImage(c, "SteeringImage", new Vector2(-30f, 100f), new Vector2(50f, 50f), Color.white);
         StepRow(c, "Steering", 100f, () => LocalisedLabel.Phrase(PlayerPrefsManager.GetContolSettings() switch { 0 => "Buttons", 1 => "Tilt", _ => "Steering wheel" }), settings.ChangeMobileController);
         settings.gradualGas = MenuStyle.Arrow(left: false);
         settings.fullGas = MenuStyle.PlayIcon;
-        settings.accelerationTypeImage = UiBuilder.CreateImage(c, "GasImage", new Vector2(-370f, 45f), new Vector2(40f, 40f), Color.white);
+        settings.accelerationTypeImage = UiBuilder.CreateImage(c, "GasImage", new Vector2(-30f, 45f), new Vector2(40f, 40f), Color.white);
         StepRow(c, "Accelerator", 45f, () => LocalisedLabel.Phrase(PlayerPrefsManager.IsGradualGasOn() ? "Gradual" : "Full"), settings.ChangeAcceleration);
         settings.invertedControls = ToggleRow(c, "Mirrored layout", -10f);
         var gearbox = ToggleRow(c, "Automatic gearbox", -60f);
@@ -98,7 +98,7 @@ internal sealed partial class MenuUi
 
     private static GameObject Tab(Transform card, string name)
     {
-        var tab = UiBuilder.CreateRect(card, name, new Vector2(0f, -80f), new Vector2(820f, 420f));
+        var tab = UiBuilder.CreateRect(card, name, new Vector2(0f, -35f), new Vector2(820f, 420f));
         tab.gameObject.SetActive(false);
         return tab.gameObject;
     }

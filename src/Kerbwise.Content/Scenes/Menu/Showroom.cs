@@ -127,7 +127,7 @@ public sealed class Showroom
 
         // The modification camera starts at the paint view and glides to each tab's view.
         string[] views = ["Paint", "Rims", "Camber", "Suspension", "Decals"];
-        Vector3[] places = [new(4.8f, 2.4f, -4.8f), new(3.6f, 0.8f, -2.2f), new(0.2f, 0.9f, -6.2f), new(5.6f, 1.0f, 0.2f), new(-4.6f, 2.0f, 3.8f)];
+        Vector3[] places = [new(5.8f, 2.6f, -5.8f), new(5.0f, 1.1f, -4.4f), new(0.0f, 1.1f, -7.8f), new(7.2f, 1.1f, 0.5f), new(-5.8f, 2.5f, 4.8f)];
         for (int i = 0; i < views.Length; i++)
         {
             var view = new GameObject(views[i] + "View").transform;
