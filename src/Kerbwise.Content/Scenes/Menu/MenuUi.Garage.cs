@@ -25,6 +25,7 @@ internal sealed partial class MenuUi
         // The details card, bottom left: name, price and the three bars.
         var details = MenuStyle.CardPanel(t, "Details", new Vector2(30f, 120f), new Vector2(400f, 250f));
         details.rectTransform.Anchor(0f, 0f).pivot = new Vector2(0f, 0f);
+        PortraitPlacement.On(details.rectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 400f));
         var dt = details.transform;
         var name = UiBuilder.CreateText(dt, "Name", "", new Vector2(0f, 90f), new Vector2(360f, 46f), 34);
         name.fontStyle = FontStyle.Bold;
@@ -43,6 +44,7 @@ internal sealed partial class MenuUi
         // Actions, bottom right.
         var actions = UiBuilder.CreateRect(t, "Actions", new Vector2(-30f, 120f), new Vector2(330f, 250f)).Anchor(1f, 0f);
         actions.pivot = new Vector2(1f, 0f);
+        PortraitPlacement.On(actions, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 110f));
         var at = actions.transform;
         garage.playButton = MenuStyle.Button(at, "GaragePlayButton", "PLAY", new Vector2(0f, 70f), new Vector2(330f, 84f), MenuStyle.Accent, garage.Play, MenuStyle.PlayIcon, 36).gameObject;
         garage.customizeButton = MenuStyle.Button(at, "CustomizeButton", "Customize", new Vector2(0f, -30f), new Vector2(330f, 64f), MenuStyle.Blue, garage.Customize, MenuStyle.Gear).gameObject;

@@ -29,6 +29,7 @@ internal sealed partial class MenuUi
         menu.panelChapterSelection = panel;
         MenuStyle.Label(panel.transform, "Title", "Choose a mode", new Vector2(0f, 265f), new Vector2(700f, 56f), 42, color: MenuStyle.Accent);
         var grid = UiBuilder.CreateRect(panel.transform, "Grid", new Vector2(0f, -20f), new Vector2(780f, 500f));
+        grid.gameObject.AddComponent<FitWidth>();
         var locked = Dialog("LockedNotice", "Locked", "Finish more career levels to open this mode.", out _, 220f);
         for (int i = 0; i < Chapters.Length; i++)
         {

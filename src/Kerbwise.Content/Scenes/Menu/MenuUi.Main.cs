@@ -145,10 +145,12 @@ internal sealed partial class MenuUi
             ("Sandbox", "stunts", () => menu.StartExtraScene(Sandbox.SandboxScene.Name, "Menu_Sandbox")),
             ("More games", "multiplayer", () => menu.MiniGamesButtons(2)),
         ];
+        var grid = UiBuilder.CreateRect(panel.transform, "Grid", Vector2.Zero, new Vector2(760f, 460f));
+        grid.gameObject.AddComponent<FitWidth>();
         for (int i = 0; i < games.Length; i++)
         {
             var at = new Vector2(((i % 3) - 1) * 250f, i < 3 ? 70f : -150f);
-            var card = MenuStyle.Button(panel.transform, games[i].Key.Replace(" ", "", StringComparison.Ordinal) + "Button", "", at, new Vector2(230f, 200f), MenuStyle.CardLight, games[i].Go);
+            var card = MenuStyle.Button(grid.transform, games[i].Key.Replace(" ", "", StringComparison.Ordinal) + "Button", "", at, new Vector2(230f, 200f), MenuStyle.CardLight, games[i].Go);
             var pic = UiBuilder.CreateImage(card.transform, "Picture", new Vector2(0f, 20f), new Vector2(120f, 120f), Color.white, LevelArt.For(games[i].Art));
             pic.raycastTarget = false;
             MenuStyle.Label(card.transform, "Name", games[i].Key, new Vector2(0f, -72f), new Vector2(210f, 40f), 22);

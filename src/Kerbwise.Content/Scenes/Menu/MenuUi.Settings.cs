@@ -29,6 +29,7 @@ internal sealed partial class MenuUi
         settings.changed += RefreshSettings;
 
         var card = MenuStyle.CardPanel(panel.transform, "Card", new Vector2(0f, -20f), new Vector2(880f, 560f));
+        card.gameObject.AddComponent<FitWidth>();
         var t = card.transform;
         MenuStyle.Label(t, "Title", "Settings", new Vector2(0f, 240f), new Vector2(400f, 50f), 36, color: MenuStyle.Accent);
         MenuStyle.Button(t, "CloseSettings", "Close", new Vector2(350f, 240f), new Vector2(140f, 50f), new Color(0.55f, 0.18f, 0.2f), menu.BackButtonAction, fontSize: 20);
@@ -163,6 +164,7 @@ internal sealed partial class MenuUi
         var dim = root.gameObject.AddComponent<Image>();
         dim.color = new Color(0f, 0f, 0f, 0.7f);
         var card = MenuStyle.CardPanel(root.transform, "Card", new Vector2(0f, -10f), new Vector2(900f, 620f));
+        card.gameObject.AddComponent<FitWidth>();
         var t = card.transform;
         MenuStyle.Label(t, "Title", "Keys and gamepad", new Vector2(-120f, 270f), new Vector2(500f, 46f), 32, color: MenuStyle.Accent);
         MenuStyle.Button(t, "Close", "Close", new Vector2(360f, 270f), new Vector2(140f, 48f), new Color(0.55f, 0.18f, 0.2f), () => { page.StopListening(); root.gameObject.SetActive(false); }, fontSize: 20);
