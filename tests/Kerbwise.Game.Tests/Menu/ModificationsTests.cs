@@ -109,3 +109,30 @@ public class ModificationsTests
         Assert.Equal(MainMenu.GameState.Garage, menu.Menu.currentState);
     }
 }
+
+public class ModificationCameraTests
+{
+    [Fact]
+    public void TheCameraGlidesFromWhereItStandsTowardsThePanelView()
+    {
+        using var menu = new MenuFixture();
+        var camera = new Engine.Core.GameObject("ModificationCamera");
+        camera.transform.position = new System.Numerics.Vector3(10f, 0f, 0f);
+        var view = new Engine.Core.GameObject("RimsView").transform;
+        view.position = new System.Numerics.Vector3(0f, 0f, 10f);
+        var panel = new Engine.Core.GameObject("RimsPanel");
+        panel.SetActive(false);
+        panel.transform.position = new System.Numerics.Vector3(-50f, 0f, 0f);
+        var glide = panel.AddComponent<CurrentModificationPanelOn>();
+        glide.cam = camera;
+        glide.panelNameViewModif = view;
+        panel.SetActive(true);
+
+        menu.Host.Step();
+        var p = camera.transform.position;
+        Assert.True(p.X is > 5f and < 10f, $"the camera starts from its own place, not the panel's (x = {p.X})");
+        Assert.True(p.Z is > 0f and < 5f, $"and moves towards the view (z = {p.Z})");
+        menu.Host.Run(3f);
+        Assert.True(System.Numerics.Vector3.Distance(camera.transform.position, view.position) < 0.1f, "it arrives at the view");
+    }
+}
