@@ -71,6 +71,9 @@ public class ControlsPage : Behaviour
                 return c;
         }
 
+        // A stick drives an axis both ways: the negative side of an axis shows the stick of the positive one.
+        if (gamepad && action.Negative)
+            return binding.positive.Cast<InputControl?>().FirstOrDefault(c => c!.Value.Kind == InputControlKind.GamepadAxis);
         return null;
     }
 

@@ -144,3 +144,38 @@ public class SettingsTests
         }
     }
 }
+
+public class ControlsPageTests
+{
+    private static int Line(string label) => ControlsPage.Actions.ToList().FindIndex(a => a.Label == label);
+
+    [Fact]
+    public void ANewKeyIsTakenStoredAndAClashWithAnotherDrivingActionIsShown()
+    {
+        using var menu = new MenuFixture();
+        var page = new Engine.Core.GameObject("Controls").AddComponent<ControlsPage>();
+        var sim = new Engine.Input.InputSimulator(Engine.Input.Input.State);
+        page.Listen(Line("Horn"), gamepad: false);
+        sim.PressKey(Engine.Input.KeyCode.L);
+        menu.Host.Step(2);
+
+        Assert.False(page.isListening);
+        Assert.Equal(Engine.Input.InputControl.Key(Engine.Input.KeyCode.L), ControlsPage.Control(ControlsPage.Actions[Line("Horn")], false));
+        Assert.Equal(["Lights"], ControlsPage.Conflicts(Line("Horn"), false).Select(a => a.Label));
+        Assert.Contains("Horn = Key:L", Engine.Services.Storage.PlayerPrefs.GetString(Engine.Input.InputBindings.SettingsKey));
+
+        page.ResetToDefaults();
+        Assert.Empty(ControlsPage.Conflicts(Line("Horn"), false));
+    }
+
+    [Fact]
+    public void TheLeftHandedPresetDrivesOnTheArrowsAndSwapsTheSticks()
+    {
+        using var menu = new MenuFixture();
+        var page = new Engine.Core.GameObject("Controls").AddComponent<ControlsPage>();
+        page.LeftHanded();
+        Assert.Equal(Engine.Input.InputControl.Key(Engine.Input.KeyCode.RightArrow), ControlsPage.Control(ControlsPage.Actions[Line("Steer right")], false));
+        Assert.Equal(Engine.Input.InputControl.Pad(Engine.Input.GamepadAxis.RightX), ControlsPage.Control(ControlsPage.Actions[Line("Steer left")], true));
+        Assert.All(Enumerable.Range(0, ControlsPage.Actions.Count), i => Assert.Empty(ControlsPage.Conflicts(i, false)));
+    }
+}

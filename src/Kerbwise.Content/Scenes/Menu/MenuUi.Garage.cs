@@ -25,7 +25,7 @@ internal sealed partial class MenuUi
         // The details card, bottom left: name, price and the three bars.
         var details = MenuStyle.CardPanel(t, "Details", new Vector2(30f, 120f), new Vector2(400f, 250f));
         details.rectTransform.Anchor(0f, 0f).pivot = new Vector2(0f, 0f);
-        PortraitPlacement.On(details.rectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 400f));
+        PortraitPlacement.On(details.rectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 370f));
         var dt = details.transform;
         var name = UiBuilder.CreateText(dt, "Name", "", new Vector2(0f, 90f), new Vector2(360f, 46f), 34);
         name.fontStyle = FontStyle.Bold;
@@ -99,7 +99,8 @@ internal sealed partial class MenuUi
             marker.raycastTarget = false;
             marker.transform.SetSiblingIndex(1);
             marker.gameObject.SetActive(false);
-            var car = UiBuilder.CreateImage(thumb.transform, "Car", new Vector2(0f, 8f), new Vector2(86f, 40f), Color.white, Thumbnail(ShowroomCatalogue.Entries[i]));
+            var car = UiBuilder.CreateImage(thumb.transform, "Car", new Vector2(0f, 8f), new Vector2(96f, 40f), Color.white,
+                Vehicles.Models.CarPicture.Side(ShowroomCatalogue.Entries[i].Shape, ShowroomCatalogue.Paints[i % ShowroomCatalogue.Paints.Count], "Thumb" + i, 96, 40));
             car.raycastTarget = false;
             var label = UiBuilder.CreateText(thumb.transform, "Name", ShowroomCatalogue.Entries[i].Name, new Vector2(0f, -28f), new Vector2(104f, 22f), 13);
             label.raycastTarget = false;
@@ -112,20 +113,4 @@ internal sealed partial class MenuUi
         scroller._Snap = false;
         garage.thumbnails = scroller;
     }
-
-    /// <summary>A side view of a vehicle's shape, for the thumbnail strip.</summary>
-    private static Sprite Thumbnail(ShowroomEntry e) => Sprite.Generate("Thumb " + e.Name, 96, 44, (u, v) =>
-    {
-        float z = (u - 0.5f) * 6.2f;
-        float y = v * 2.6f;
-        bool wheel = Vector2.Distance(new Vector2(z, y), new Vector2(e.Length / 2f - 0.85f, 0.36f)) < 0.34f
-            || Vector2.Distance(new Vector2(z, y), new Vector2(-(e.Length / 2f - 0.85f), 0.36f)) < 0.34f;
-        if (wheel)
-            return new Color(0.05f, 0.05f, 0.06f);
-        if (MathF.Abs(z) < e.Length / 2f && y > 0.3f && y < e.Bonnet)
-            return new Color(1f, 0.6f, 0.15f);
-        if (z < e.CabinStart + 0.3f && z > e.CabinEnd - 0.15f && y >= e.Bonnet && y < e.Height)
-            return new Color(0.6f, 0.8f, 1f);
-        return Color.clear;
-    });
 }

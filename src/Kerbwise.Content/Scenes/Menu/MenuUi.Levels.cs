@@ -40,13 +40,13 @@ internal sealed partial class MenuUi
             shine.raycastTarget = false;
             var pic = UiBuilder.CreateImage(card.transform, "Picture", new Vector2(-70f, 12f), new Vector2(88f, 88f), Color.white, LevelArt.For(c.Art));
             pic.raycastTarget = false;
-            var name = MenuStyle.Label(card.transform, "Name", c.Name, new Vector2(45f, 30f), new Vector2(140f, 56f), 24);
+            var name = MenuStyle.Label(card.transform, "Name", c.Name, new Vector2(38f, 24f), new Vector2(126f, 60f), 22);
             name.fontStyle = FontStyle.Bold;
             var stars = MenuStyle.Label(card.transform, "Stars", "", new Vector2(45f, -22f), new Vector2(140f, 30f), 17, color: MenuStyle.Gold);
-            var padlock = UiBuilder.CreateImage(card.transform, "Lock", new Vector2(95f, 48f), new Vector2(44f, 44f), Color.white, MenuStyle.Padlock);
+            var padlock = UiBuilder.CreateImage(card.transform, "Lock", new Vector2(106f, 58f), new Vector2(30f, 30f), Color.white, MenuStyle.Padlock);
             padlock.raycastTarget = false;
             var dim = UiBuilder.CreatePanel(padlock.transform, "Dim", Vector2.Zero, new Vector2(245f, 152f), new Color(0f, 0f, 0f, 0.45f), 14f);
-            dim.rectTransform.anchoredPosition = new Vector2(-95f, -48f);
+            dim.rectTransform.anchoredPosition = new Vector2(-106f, -58f);
             dim.raycastTarget = false;
             dim.transform.SetAsFirstSibling();
             var button = card.gameObject.AddComponent<ChapterButton>();

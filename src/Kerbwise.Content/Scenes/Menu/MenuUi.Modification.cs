@@ -84,7 +84,7 @@ internal sealed partial class MenuUi
     {
         var list = UiBuilder.CreateStretched(parent, type + "ModPanel", 14f).gameObject;
         MenuStyle.Label(list.transform, "Title", type.ToString(), new Vector2(0f, 135f), new Vector2(360f, 36f), 26, color: MenuStyle.Accent);
-        for (int i = 0; i < ShowroomCatalogue.ItemsPerKind; i++)
+        for (int i = 0; i < ShowroomCatalogue.ItemCount(type); i++)
         {
             int item = i;
             var at = new Vector2(((i % 5) - 2) * 76f, i < 5 ? 50f : -40f);

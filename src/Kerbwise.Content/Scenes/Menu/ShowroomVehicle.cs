@@ -27,6 +27,9 @@ public sealed class ShowroomVehicle : Behaviour, IShowroomVehicle
     /// <summary>The body, raised or lowered by the suspension.</summary>
     public Transform? body;
 
+    /// <summary>The built car (its lamps, wheels and rim sets).</summary>
+    public Vehicles.Models.CarModel? model;
+
     public static readonly IReadOnlyList<Texture2D> Decals = MakeDecals();
 
     public string _nameOfCurrentVehicle => entry.Name;
@@ -39,7 +42,7 @@ public sealed class ShowroomVehicle : Behaviour, IShowroomVehicle
     public bool BuyWithRewVid => entry.Adverts > 0;
     public int BuyWithRewVidTotalAmount => entry.Adverts;
 
-    public int ItemCount(ModificationType type) => ShowroomCatalogue.ItemsPerKind;
+    public int ItemCount(ModificationType type) => ShowroomCatalogue.ItemCount(type);
 
     protected override void OnEnable()
     {
@@ -83,7 +86,8 @@ public sealed class ShowroomVehicle : Behaviour, IShowroomVehicle
         for (int i = 0; i < wheels.Count; i++)
         {
             float angle = i < 2 ? front : rear;
-            float side = i % 2 == 0 ? 1f : -1f;
+            // Front left, front right, rear left, rear right: the tops of the wheels lean in for positive camber.
+            float side = i % 2 == 0 ? -1f : 1f;
             wheels[i].localRotation = Rotation.Euler(0f, 0f, side * angle);
         }
     }
