@@ -21,6 +21,7 @@ internal sealed partial class MenuUi
         // The five tabs, a column on the left.
         var tabs = UiBuilder.CreateRect(t, "Tabs", new Vector2(30f, -10f), new Vector2(220f, 400f)).Anchor(0f, 0.5f);
         tabs.pivot = new Vector2(0f, 0.5f);
+        PortraitPlacement.On(tabs, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(20f, 30f));
         var kinds = Enum.GetValues<ModificationType>();
         var tabImages = new Image[kinds.Length];
         for (int i = 0; i < kinds.Length; i++)
@@ -42,6 +43,7 @@ internal sealed partial class MenuUi
         // Item lists, a card on the right.
         var items = MenuStyle.CardPanel(t, "Items", new Vector2(-30f, 40f), new Vector2(420f, 330f));
         items.rectTransform.Anchor(1f, 0.5f).pivot = new Vector2(1f, 0.5f);
+        PortraitPlacement.On(items.rectTransform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 210f));
         modifications.paintModPanel = ItemList(items.transform, ModificationType.Paint, modifications.paintLockImages, modifications.PreviewPaint, 0);
         modifications.rimsModPanel = ItemList(items.transform, ModificationType.Rims, modifications.rimsLockImages, modifications.PreviewRims, 1);
         modifications.camberModPanel = ItemList(items.transform, ModificationType.Camber, modifications.camberLockImages, modifications.PreviewCamber, 2);
@@ -51,6 +53,7 @@ internal sealed partial class MenuUi
         // Pending changes, bottom right: the list, the total and the two ways to pay.
         var pending = MenuStyle.CardPanel(t, "UnsavedChanges", new Vector2(-30f, 20f), new Vector2(420f, 170f));
         pending.rectTransform.Anchor(1f, 0f).pivot = new Vector2(1f, 0f);
+        PortraitPlacement.On(pending.rectTransform, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-20f, 25f));
         var pt = pending.transform;
         MenuStyle.Label(pt, "Heading", "Not bought yet", new Vector2(-90f, 58f), new Vector2(220f, 34f), 22, color: MenuStyle.Accent);
         var list = UiBuilder.CreateText(pt, "List", "", new Vector2(-90f, 0f), new Vector2(220f, 80f), 17, TextAnchor.UpperLeft);

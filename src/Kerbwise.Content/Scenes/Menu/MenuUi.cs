@@ -49,6 +49,10 @@ internal sealed partial class MenuUi(Transform canvas, Showroom showroom)
         BuildModification();
         BuildSettings(controller);
         BuildTopBar();
+
+        // Dialogs and the settings cover the top bar too.
+        foreach (var d in Enumerable.Reverse(dialogs))
+            d.transform.SetAsLastSibling();
         BuildLoading();
         LinkObjective();
         BuildEffect();
