@@ -38,10 +38,3 @@ public static class KitNoise
 
     private static int Wrap(int i, int period) => period <= 0 ? i : ((i % period) + period) % period;
 }
-
-/// <summary>Colour helpers for painting.</summary>
-public static class KitColors
-{
-    /// <summary>The colour with its red, green and blue scaled by <paramref name="k"/> and its alpha kept.</summary>
-    public static Kerbwise.Engine.Rendering.Color Scaled(this Kerbwise.Engine.Rendering.Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
-}

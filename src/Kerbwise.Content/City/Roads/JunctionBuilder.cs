@@ -4,40 +4,6 @@ using Kerbwise.Engine.Rendering;
 namespace Kerbwise.Content.City.Roads;
 
 /// <summary>
-/// One road leaving a junction: its heading (degrees, 0 along +Z, clockwise seen from above) and its widths
-/// seen looking out of the junction along it.
-/// </summary>
-public sealed record JunctionArm(float heading, float leftWidth, float rightWidth, float pavementWidth = 3f, float kerbHeight = 0.15f)
-{
-    /// <summary>
-    /// The arm of a road with this profile; <paramref name="runsOut"/> says whether the road's centre line runs out of
-    /// the junction (so its forward lanes leave it) or into it.
-    /// </summary>
-    public static JunctionArm For(float heading, RoadProfile profile, bool runsOut) =>
-        new(heading, runsOut ? profile.LeftWidth : profile.RightWidth, runsOut ? profile.RightWidth : profile.LeftWidth, profile.pavementWidth, profile.kerbHeight);
-
-    /// <summary>Unit direction out of the junction.</summary>
-    public Vector3 Out => new(MathF.Sin(heading * MathF.PI / 180f), 0f, MathF.Cos(heading * MathF.PI / 180f));
-
-    /// <summary>Unit direction to the right, looking out of the junction.</summary>
-    public Vector3 Right => RoadFrame.Right(Out);
-}
-
-/// <summary>Where an arm's road meets the junction.</summary>
-public sealed record JunctionMouth(JunctionArm arm, float distance, Vector3 centre)
-{
-    /// <summary>
-    /// A point on the pavement at the kerb on the right of traffic coming into the junction along this arm, a metre
-    /// back from the mouth: where its signal or sign stands.
-    /// </summary>
-    public Vector3 ApproachKerb(float back = 1f, float inset = 0.8f) =>
-        centre + (arm.Out * back) - (arm.Right * (arm.leftWidth + inset));
-
-    /// <summary>The heading of traffic coming into the junction along this arm.</summary>
-    public float ApproachHeading => (arm.heading + 180f) % 360f;
-}
-
-/// <summary>
 /// Builds the surface where roads meet: the asphalt between their mouths with rounded corners, and the kerbs and
 /// pavement round each corner. Roads are then built from each mouth outwards (or in to it).
 /// </summary>

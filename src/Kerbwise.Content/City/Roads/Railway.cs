@@ -4,12 +4,6 @@ using Kerbwise.Engine.Rendering;
 namespace Kerbwise.Content.City.Roads;
 
 /// <summary>
-/// Where a road crosses a railway: the distance along the railway of the road's centre line, and the road's
-/// half width of asphalt and its pavements either side.
-/// </summary>
-public readonly record struct RailCrossing(float distance, float roadHalfWidth, float pavementWidth = 3f, float kerbHeight = 0.15f);
-
-/// <summary>
 /// A railway line along a centre polyline (on the ground): a ballast bed with sloping sides, sleepers and two
 /// rails. Where a road crosses (<see cref="RailCrossing"/>) the bed and sleepers give way to the road, and the
 /// rails sink to lie flush with the crossing's panels and the pavements.

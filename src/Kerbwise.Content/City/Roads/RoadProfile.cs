@@ -1,20 +1,5 @@
 namespace Kerbwise.Content.City.Roads;
 
-/// <summary>How the middle of a road is painted.</summary>
-public enum CentreLine
-{
-    None,
-
-    /// <summary>Broken line: overtaking allowed.</summary>
-    Dashed,
-
-    /// <summary>One solid line: do not cross.</summary>
-    Solid,
-
-    /// <summary>Two solid lines: no overtaking, never cross.</summary>
-    Double,
-}
-
 /// <summary>
 /// The cross-section of a road: lanes each way (traffic keeps to the right, so lanes that run along the
 /// centre line lie on its right), lane width, the painted lines, and kerbs and pavements on both sides.
@@ -88,44 +73,3 @@ public sealed record RoadProfile
     /// <summary>A wider avenue: two lanes each way.</summary>
     public static RoadProfile Avenue => new() { forwardLanes = 2, backwardLanes = 2, pavementWidth = 4f };
 }
-
-/// <summary>Paint and features placed along a road.</summary>
-public enum RoadMarkKind
-{
-    /// <summary>A solid white line across the lanes of one direction where traffic stops.</summary>
-    StopLine,
-
-    /// <summary>A broken double line across the lanes of one direction where traffic gives way.</summary>
-    GiveWayLine,
-
-    /// <summary>Zebra stripes across the whole road; the long lines break round it.</summary>
-    Zebra,
-
-    /// <summary>An arrow in one lane: straight on.</summary>
-    ArrowStraight,
-
-    /// <summary>An arrow in one lane: turn left.</summary>
-    ArrowLeft,
-
-    /// <summary>An arrow in one lane: turn right.</summary>
-    ArrowRight,
-
-    /// <summary>A double solid centre line from <see cref="RoadMark.distance"/> for <see cref="RoadMark.length"/> metres.</summary>
-    NoOvertaking,
-
-    /// <summary>A single solid centre line over a stretch (the approach to a junction).</summary>
-    SolidCentre,
-
-    /// <summary>A yellow line along one kerb over a stretch where stopping is forbidden.</summary>
-    NoStoppingLine,
-
-    /// <summary>No long lines over a stretch (a level crossing's panels, a box where roads meet).</summary>
-    Clear,
-}
-
-/// <summary>
-/// One mark of a road, placed by distance along its centre line. <see cref="forward"/> picks the direction (or
-/// side, for kerb lines) it belongs to; <see cref="lane"/> picks a lane for arrows (-1: every lane of that
-/// direction); <see cref="length"/> is the stretch of the centre-line and kerb marks.
-/// </summary>
-public readonly record struct RoadMark(RoadMarkKind kind, float distance, bool forward = true, int lane = -1, float length = 0f);

@@ -104,7 +104,8 @@ public sealed class CityLook : Behaviour
             glow.SetFloat(Material.IntensityProperty, night ? 0.95f : 0f);
             var wet = rain ? 0.72f : 1f;
             kit[CitySurface.Asphalt].color = new Color(wet, wet, wet);
-            kit[CitySurface.Pavement].color = new Color(wet * 1.04f, wet * 1.04f, wet * 1.04f).Scaled(1f);
+            var paving = MathF.Min(1f, wet * 1.1f);
+            kit[CitySurface.Pavement].color = new Color(paving, paving, paving);
             var signalGlow = night ? 2.4f : 1.6f;
             foreach (var lamp in new[] { kit.RedLamp, kit.AmberLamp, kit.GreenLamp, kit.WarningLamp })
                 lamp.SetFloat(Material.IntensityProperty, signalGlow);

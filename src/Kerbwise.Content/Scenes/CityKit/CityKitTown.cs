@@ -54,7 +54,7 @@ public static class CityKitTown
         var (bridge, lamps, passage) = Waterway(geo, kit, moving);
         SideStreets(geo);
         Blocks(geo, colliders);
-        StreetLife(geo, kit, moving);
+        StreetLife(geo);
         geo.Emit(root, kit);
         return new Parts(lights, northbound, crossing, bridge, lamps, passage, trainPassage);
     }
@@ -298,7 +298,7 @@ public static class CityKitTown
     }
 
     // Lamps, street trees, benches, bins, a bus shelter and a few people on the pavements.
-    private static void StreetLife(CityGeometry geo, Kit kit, Transform moving)
+    private static void StreetLife(CityGeometry geo)
     {
         var road = RoadProfile.SurfaceLift;
         var kerbTop = Street.kerbHeight;
@@ -357,7 +357,5 @@ public static class CityKitTown
             Pedestrians.Standing(geo, at, facing, seed);
         }
 
-        _ = kit;
-        _ = moving;
     }
 }
