@@ -1,4 +1,5 @@
 using Kerbwise.Content.Scenes;
+using Kerbwise.Content.Scenes.CityKit;
 using Kerbwise.Content.Scenes.Sandbox;
 using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Content.Scenes.TrafficYard;
@@ -31,6 +32,8 @@ public static class GameBuildList
         new(SceneNames.TestLevel, TestLevelScene.Build),
         new(SandboxScene.Name, SandboxScene.Build),
         new(SceneNames.TrafficYard, TrafficYardScene.Build),
+        new(SceneNames.CityKit, CityKitScene.Build),
+        new(SceneNames.CityKitNight, CityKitScene.BuildNight),
     ];
 
     /// <summary>Scenes whose builders only name themselves and lead back to the menu.</summary>

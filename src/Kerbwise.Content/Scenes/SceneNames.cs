@@ -1,3 +1,4 @@
+using Kerbwise.Content.Scenes.CityKit;
 using Kerbwise.Game.Level;
 
 namespace Kerbwise.Content.Scenes;
@@ -29,4 +30,9 @@ public static class SceneNames
 
     /// <summary>A yard of roads where the traffic drives, for watching and testing it.</summary>
     public const string TrafficYard = "TrafficYard";
+
+    /// <summary>The city kit's showcase by day, and by night.</summary>
+    public const string CityKit = CityKitScene.Name;
+
+    public const string CityKitNight = CityKitScene.NightName;
 }

@@ -3,7 +3,7 @@ namespace Kerbwise.Engine.Rendering;
 /// <summary>What a camera clears before it draws.</summary>
 public enum CameraClearFlags
 {
-    /// <summary>The sky gradient of <see cref="RenderSettings"/>.</summary>
+    /// <summary>The sky of <see cref="RenderSettings"/>: gradient, sun disc, clouds and stars.</summary>
     Skybox,
 
     /// <summary>The camera's background colour.</summary>

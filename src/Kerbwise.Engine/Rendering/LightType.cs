@@ -8,4 +8,10 @@ public enum LightType
 
     /// <summary>Light from a point, fading to nothing at its range.</summary>
     Point,
+
+    /// <summary>
+    /// A point light shining only within a cone along the light's forward (headlamps, street lamps); it shares
+    /// the point lights' places in the lit shader.
+    /// </summary>
+    Spot,
 }

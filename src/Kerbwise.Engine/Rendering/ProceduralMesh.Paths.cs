@@ -81,8 +81,11 @@ public static partial class ProceduralMesh
         return b.ToMesh("Extrusion");
     }
 
-    /// <summary>Triangles (index triples) of a simple counter-clockwise polygon, by ear clipping.</summary>
-    internal static List<int> Triangulate(IReadOnlyList<Vector2> pts)
+    /// <summary>
+    /// Triangles (index triples) of a simple polygon wound counter-clockwise seen from above (x, z pairs), by ear
+    /// clipping. The triples wind counter-clockwise too: reverse each one for a face that looks up.
+    /// </summary>
+    public static List<int> Triangulate(IReadOnlyList<Vector2> pts)
     {
         var result = new List<int>();
         var remaining = Enumerable.Range(0, pts.Count).ToList();
@@ -181,7 +184,8 @@ public static partial class ProceduralMesh
         return right.LengthSquared() > 1e-12f ? Vector3.Normalize(right) : Vector3.UnitX;
     }
 
-    private static float SignedArea(List<Vector2> pts)
+    /// <summary>Signed area of an outline (x, z pairs): positive when it runs counter-clockwise seen from above.</summary>
+    public static float SignedArea(IReadOnlyList<Vector2> pts)
     {
         var area = 0f;
         for (var i = 0; i < pts.Count; i++)

@@ -74,4 +74,46 @@ public static class RenderSettings
         get => L.horizonColor;
         set => L.horizonColor = value;
     }
+
+    /// <summary>Colour of the sky below the horizon.</summary>
+    public static Color groundColor
+    {
+        get => L.groundColor;
+        set => L.groundColor = value;
+    }
+
+    /// <summary>Colour of the sun's disc in the sky; black hides it.</summary>
+    public static Color sunDiscColor
+    {
+        get => L.sunDiscColor;
+        set => L.sunDiscColor = value;
+    }
+
+    /// <summary>Angular diameter of the sun's disc in degrees.</summary>
+    public static float sunDiscSize
+    {
+        get => L.sunDiscSize;
+        set => L.sunDiscSize = value;
+    }
+
+    /// <summary>Brightness of the stars, 0 to 1.</summary>
+    public static float starIntensity
+    {
+        get => L.starIntensity;
+        set => L.starIntensity = value;
+    }
+
+    /// <summary>Cloud cover of the sky, 0 to 1.</summary>
+    public static float cloudCover
+    {
+        get => L.cloudCover;
+        set => L.cloudCover = value;
+    }
+
+    /// <summary>Colour of the clouds' lit side.</summary>
+    public static Color cloudColor
+    {
+        get => L.cloudColor;
+        set => L.cloudColor = value;
+    }
 }

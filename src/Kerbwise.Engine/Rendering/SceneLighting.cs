@@ -37,4 +37,22 @@ public sealed class SceneLighting
 
     /// <summary>Colour at the horizon of the sky gradient.</summary>
     public Color horizonColor { get; set; } = new(0.78f, 0.85f, 0.92f);
+
+    /// <summary>Colour of the sky below the horizon (seen past the edge of the world).</summary>
+    public Color groundColor { get; set; } = new(0.42f, 0.44f, 0.42f);
+
+    /// <summary>Colour of the sun's disc and halo in the sky (the moon's at night); black hides it.</summary>
+    public Color sunDiscColor { get; set; } = new(1f, 0.96f, 0.85f);
+
+    /// <summary>Angular diameter of the sun's disc in degrees.</summary>
+    public float sunDiscSize { get; set; } = 2f;
+
+    /// <summary>How bright the stars are, 0 (none, by day) to 1 (a clear night).</summary>
+    public float starIntensity { get; set; }
+
+    /// <summary>How much of the sky clouds cover, 0 (clear) to 1 (overcast).</summary>
+    public float cloudCover { get; set; } = 0.3f;
+
+    /// <summary>Colour of the clouds' lit side.</summary>
+    public Color cloudColor { get; set; } = new(1f, 1f, 1f);
 }

@@ -95,6 +95,16 @@ public sealed class Texture2D
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
+    /// <summary>Replaces every texel at once from RGBA bytes, bottom row first (as <see cref="rawData"/> reads them).</summary>
+    public void SetRawData(ReadOnlySpan<byte> rgba)
+    {
+        if (filePath != null)
+            throw new InvalidOperationException($"texture '{name}' comes from a file; its texels cannot be set");
+        if (rgba.Length != pixels.Length)
+            throw new ArgumentException($"texture '{name}' needs {pixels.Length} bytes ({width}x{height} RGBA), got {rgba.Length}", nameof(rgba));
+        rgba.CopyTo(pixels);
+    }
+
     /// <summary>Fills every texel from a function of (x, y).</summary>
     public void Fill(Func<int, int, Color> colorAt)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbwise.Engine.Core;
 using Raylib_cs;
 
 namespace Kerbwise.Engine.Rendering.Backend;
@@ -15,6 +16,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private readonly GpuProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly GpuProgram unlit = new(ShaderSources.UnlitVertex, ShaderSources.UnlitFragment);
     private readonly GpuProgram depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private readonly GpuProgram sky = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
     private readonly GpuProgram litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
     private readonly GpuProgram unlitInstanced = new(ShaderSources.UnlitInstancedVertex, ShaderSources.UnlitFragment);
     private readonly GpuProgram depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
@@ -23,6 +25,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private readonly GpuTextureCache textures = new();
     private readonly Vector4[] pointPositions = new Vector4[RenderingSystem.MaxPointLights];
     private readonly Vector3[] pointColors = new Vector3[RenderingSystem.MaxPointLights];
+    private readonly Vector4[] pointSpots = new Vector4[RenderingSystem.MaxPointLights];
     private ShadowMap? shadowMap;
     private int calls;
     private int shadowCalls;
@@ -82,6 +85,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         lit.Dispose();
         unlit.Dispose();
         depth.Dispose();
+        sky.Dispose();
         litInstanced.Dispose();
         unlitInstanced.Dispose();
         depthInstanced.Dispose();
@@ -112,7 +116,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        Clear(view.camera, system.lighting);
+        Clear(view, system);
 
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.view));
@@ -140,8 +144,9 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Rlgl.DisableScissorTest();
     }
 
-    private void Clear(Camera camera, SceneLighting lighting)
+    private void Clear(RenderView view, RenderingSystem system)
     {
+        var camera = view.camera;
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Nothing:
@@ -159,39 +164,66 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
             default:
                 Rlgl.ClearColor(0, 0, 0, 255);
                 Rlgl.ClearScreenBuffers();
-                DrawSky(lighting);
+                DrawSky(view, system);
                 return;
         }
     }
 
-    private static void DrawSky(SceneLighting lighting)
+    /// <summary>Fills the viewport with the sky as seen along each pixel's view ray.</summary>
+    private void DrawSky(RenderView view, RenderingSystem system)
     {
-        // A gradient from the sky colour at the top to the horizon colour at the bottom of the viewport.
+        var l = system.lighting;
         var ortho = new Matrix4x4(2, 0, 0, 0, 0, -2, 0, 0, 0, 0, 1, 0, -1, 1, 0, 1);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ortho));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        var (tr, tg, tb, _) = lighting.skyColor.ToBytes();
-        var (hr, hg, hb, _) = lighting.horizonColor.ToBytes();
+        culling = null;
+
+        // The projection's diagonal holds 1 / tan of the half angles; a parallel camera sees one direction.
+        var perspective = !view.camera.orthographic;
+        var tanX = perspective ? 1f / view.projection.M11 : 0f;
+        var tanY = perspective ? 1f / view.projection.M22 : 0f;
+        var sun = system.Sun();
+        var sunDir = sun != null ? Vector3.Normalize(sun.transform.forward) : l.defaultSunDirection;
+        Use(sky);
+        sky.Set("camForward", view.forward);
+        sky.Set("camRight", view.right * tanX);
+        sky.Set("camUp", view.up * tanY);
+        sky.Set("zenithColor", Rgb(l.skyColor));
+        sky.Set("horizonColor", Rgb(l.horizonColor));
+        sky.Set("groundColor", Rgb(l.groundColor));
+        sky.Set("toSun", -sunDir);
+        sky.Set("sunColor", Rgb(l.sunDiscColor));
+        sky.Set("sunCos", MathF.Cos(Math.Clamp(l.sunDiscSize, 0f, 30f) * 0.5f * MathF.PI / 180f));
+        sky.Set("stars", Math.Clamp(l.starIntensity, 0f, 1f));
+        sky.Set("clouds", Math.Clamp(l.cloudCover, 0f, 1f));
+        sky.Set("cloudColor", Rgb(l.cloudColor));
+        sky.Set("skyTime", Time.unscaledTime);
+        unsafe
+        {
+            Rlgl.SetShader(sky.Id, sky.Shader.Locs);
+        }
+
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tr, tg, tb, 255);
+        Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.TexCoord2f(0, 0);
         Rlgl.Vertex2f(0, 0);
-        Rlgl.Color4ub(hr, hg, hb, 255);
         Rlgl.TexCoord2f(0, 1);
         Rlgl.Vertex2f(0, 1);
         Rlgl.TexCoord2f(1, 1);
         Rlgl.Vertex2f(1, 1);
-        Rlgl.Color4ub(tr, tg, tb, 255);
         Rlgl.TexCoord2f(1, 0);
         Rlgl.Vertex2f(1, 0);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        ResetBatchShader();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 
     private void PrepareLit(GpuProgram lit, RenderView view, RenderingSystem system, bool shadowsOn, Matrix4x4 lightVP)
     {
@@ -218,13 +250,18 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         }
 
         var count = 0;
-        foreach (var light in system.Lights.Where(p => p.type == LightType.Point && p.intensity > 0f)
+        foreach (var light in system.Lights.Where(p => p.type != LightType.Directional && p.intensity > 0f)
                      .OrderBy(p => Vector3.Distance(p.transform.position, view.position) - p.range)
                      .Take(RenderingSystem.MaxPointLights))
         {
             pointPositions[count] = new Vector4(light.transform.position, MathF.Max(light.range, 0.01f));
             var c = light.color * light.intensity;
             pointColors[count] = new Vector3(c.r, c.g, c.b);
+
+            // A cone as its axis and the cosine of its half angle; below -1 lights every way.
+            pointSpots[count] = light.type == LightType.Spot
+                ? new Vector4(Vector3.Normalize(light.transform.forward), MathF.Cos(Math.Clamp(light.spotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f))
+                : new Vector4(0f, 0f, 1f, -2f);
             count++;
         }
 
@@ -233,6 +270,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         {
             lit.Set("pointPositions", pointPositions.AsSpan(0, count));
             lit.Set("pointColors", pointColors.AsSpan(0, count));
+            lit.Set("pointSpots", pointSpots.AsSpan(0, count));
         }
     }
 

@@ -57,6 +57,7 @@ internal static class ShaderSources
         uniform int pointCount;
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
+        uniform vec4 pointSpots[4];
         out vec4 finalColor;
 
         float sunShadow(vec3 n)
@@ -87,8 +88,12 @@ internal static class ShaderSources
             {
                 vec3 d = pointPositions[i].xyz - fragPosition;
                 float dist = length(d);
+                vec3 l = d / max(dist, 0.0001);
                 float fall = clamp(1.0 - dist / pointPositions[i].w, 0.0, 1.0);
-                light += pointColors[i] * max(dot(n, d / max(dist, 0.0001)), 0.0) * fall * fall;
+                float cone = 1.0;
+                if (pointSpots[i].w > -1.5)
+                    cone = smoothstep(pointSpots[i].w, mix(pointSpots[i].w, 1.0, 0.25), dot(-l, pointSpots[i].xyz));
+                light += pointColors[i] * max(dot(n, l), 0.0) * fall * fall * cone;
             }
             vec3 color = base.rgb * light + base.rgb * emission + emissionColor;
             if (fogParams.x > 0.5)
@@ -171,6 +176,89 @@ internal static class ShaderSources
         void main()
         {
             finalColor = vec4(1.0);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The sky seen along each pixel's view ray: a gradient from the horizon up to the zenith, the sun's
+    // disc and halo, drifting clouds on a far plane, and stars that fade in at night.
+    public const string SkyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform vec3 camForward;
+        uniform vec3 camRight;
+        uniform vec3 camUp;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform float sunCos;
+        uniform float stars;
+        uniform float clouds;
+        uniform vec3 cloudColor;
+        uniform float skyTime;
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float hash3(vec3 p) { return fract(sin(dot(p, vec3(12.9898, 78.233, 45.164))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+
+        void main()
+        {
+            vec2 ndc = vec2(fragTexCoord.x * 2.0 - 1.0, 1.0 - fragTexCoord.y * 2.0);
+            vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
+            float up = dir.y;
+            vec3 color;
+            if (up >= 0.0)
+                color = mix(horizonColor, zenithColor, pow(up, 0.6));
+            else
+                color = mix(horizonColor, groundColor, clamp(-up * 6.0, 0.0, 1.0));
+
+            float s = dot(dir, toSun);
+            color += sunColor * (pow(max(s, 0.0), 48.0) * 0.35 + pow(max(s, 0.0), 6.0) * 0.12);
+
+            if (stars > 0.0 && up > 0.0)
+            {
+                vec3 p = dir * 420.0;
+                vec3 cell = floor(p);
+                float h = hash3(cell);
+                float d = length(fract(p) - 0.5);
+                float star = step(0.9975, h) * smoothstep(0.45, 0.1, d) * (0.5 + 0.5 * fract(h * 91.0));
+                color += vec3(star * stars * smoothstep(0.0, 0.25, up));
+            }
+
+            float disc = smoothstep(sunCos, sunCos + 0.00012, s);
+            if (clouds > 0.0 && up > 0.01)
+            {
+                vec2 uv = dir.xz / (up + 0.08) * 1.6 + vec2(skyTime * 0.004, skyTime * 0.0015);
+                float n = noise(uv) * 0.55 + noise(uv * 2.3 + 7.1) * 0.3 + noise(uv * 5.1 + 3.7) * 0.15;
+                float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, n) * smoothstep(0.01, 0.2, up);
+                vec3 shade = mix(cloudColor * 0.72, cloudColor, smoothstep(0.3, 1.0, n));
+                color = mix(color, shade, cover * 0.92);
+                disc *= 1.0 - cover;
+            }
+
+            color = mix(color, sunColor * 1.2, disc);
+            finalColor = vec4(color, 1.0);
         }
         """;
 
