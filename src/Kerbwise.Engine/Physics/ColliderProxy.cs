@@ -46,6 +46,9 @@ internal sealed class ColliderProxy
 
     internal List<RigidBodyShape> ShapeList => shapes;
 
+    /// <summary>The shapes it had when it was parked (switched off, kept for its return).</summary>
+    internal List<RigidBodyShape> ParkedShapes { get; } = [];
+
     public bool IsStaticBody => Body.MotionType == MotionType.Static;
 
     public override string ToString() => $"collider {Id} ({Owner})";

@@ -133,6 +133,53 @@ internal sealed partial class PhysicsWorld : IDisposable
         proxy.Body = body;
     }
 
+    /// <summary>
+    /// The collider leaves the world for now (switched off): its shapes are kept to be put back, its body stays (empty)
+    /// and its contacts end with an exit at the next step, as if it had been destroyed.
+    /// </summary>
+    public void ParkCollider(ColliderProxy proxy)
+    {
+        if (!proxy.InWorld)
+            return;
+        proxy.ParkedShapes.Clear();
+        proxy.ParkedShapes.AddRange(proxy.ShapeList);
+        ClearShapes(proxy);
+        Ignored.Forget(proxy);
+        proxy.InWorld = false;
+    }
+
+    /// <summary>A parked collider comes back, on its layer and as a trigger or not; its shapes follow.</summary>
+    public void UnparkCollider(ColliderProxy proxy, int layer, bool isTrigger)
+    {
+        proxy.InWorld = true;
+        proxy.Layer = layer;
+        proxy.IsTrigger = isTrigger;
+    }
+
+    /// <summary>Puts a parked collider's only shape back, when it sits where it sat on its body (the caller checked its size).</summary>
+    public bool RestoreParkedShape(ColliderProxy proxy, JVector offset, JMatrix linear)
+    {
+        var kept = proxy.ParkedShapes;
+        if (kept.Count != 1 || proxy.ShapeList.Count != 0)
+        {
+            kept.Clear();
+            return false;
+        }
+
+        var shape = kept[0];
+        kept.Clear();
+        bool placed = shape switch
+        {
+            ColliderBoxShape => offset == JVector.Zero && linear == JMatrix.Identity,
+            ColliderShape s => s.Translation == offset && s.Transformation == linear,
+            _ => false,
+        };
+        if (!placed)
+            return false;
+        AddShape(proxy, shape);
+        return true;
+    }
+
     /// <summary>The collider leaves the world for good; its contacts end with an exit at the next step.</summary>
     public void DestroyCollider(ColliderProxy proxy)
     {
@@ -226,7 +273,17 @@ internal sealed partial class PhysicsWorld : IDisposable
             byShapeId.Remove(shape.ShapeId);
             rays.Remove(shape);
         }
-        proxy.Body.RemoveShapes(proxy.ShapeList, MassInertiaUpdateMode.Preserve);
+        // Jitter2's many-shape removal builds a set each time; a box or two go one by one, allocating nothing.
+        if (proxy.ShapeList.Count <= 4)
+        {
+            foreach (var shape in proxy.ShapeList)
+                proxy.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        else
+        {
+            proxy.Body.RemoveShapes(proxy.ShapeList, MassInertiaUpdateMode.Preserve);
+        }
+
         proxy.ShapeList.Clear();
     }
 
