@@ -1,6 +1,7 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Analytics;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Content.Scenes;
 
@@ -13,7 +14,7 @@ public static class RunManagers
     public static void Ensure()
     {
         if (AdsCallerManager.Instance == null)
-            _ = new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>();
+            new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>().onRewardComplete = GameChannels.Current.onRewardComplete;
         if (CustomAnalytics.Instance == null)
             _ = new GameObject("CustomAnalytics").AddComponent<CustomAnalytics>();
     }

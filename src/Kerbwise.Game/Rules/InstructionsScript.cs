@@ -14,9 +14,12 @@ namespace Kerbwise.Game.Rules;
 /// </summary>
 public sealed partial class InstructionsScript : Behaviour
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static InstructionsScript? _instance;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static InstructionsScript? _instance
+    {
+        get => RunInstances.Current.Get<InstructionsScript>();
+        set => RunInstances.Current.Set(value);
+    }
 
     public GameEvent? successRules;
     public GameEvent? failedRules;
@@ -54,8 +57,7 @@ public sealed partial class InstructionsScript : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        RunInstances.Current.Clear(this);
     }
 
     /// <summary>Clears the message line and hides the panel.</summary>

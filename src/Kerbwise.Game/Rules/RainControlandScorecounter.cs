@@ -12,9 +12,12 @@ namespace Kerbwise.Game.Rules;
 /// </summary>
 public sealed class RainControlandScorecounter : Behaviour
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static RainControlandScorecounter? _instance;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static RainControlandScorecounter? _instance
+    {
+        get => RunInstances.Current.Get<RainControlandScorecounter>();
+        set => RunInstances.Current.Set(value);
+    }
 
     /// <summary>First the rain effect's template, then the created effect.</summary>
     public GameObject? rain_EffectObject;
@@ -39,8 +42,7 @@ public sealed class RainControlandScorecounter : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        RunInstances.Current.Clear(this);
     }
 
     /// <summary>Marks the level as a rain level; the level's set-up calls it before start.</summary>

@@ -16,9 +16,12 @@ public sealed partial class TrafficRulesandReward : Behaviour, IRuleJudgeWiring
     /// <summary>Rule coins are bar steps times this.</summary>
     public const int CoinsPerBar = 300;
 
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static TrafficRulesandReward? _instace;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static TrafficRulesandReward? _instace
+    {
+        get => RunInstances.Current.Get<TrafficRulesandReward>();
+        set => RunInstances.Current.Set(value);
+    }
 
     public LightController? _instanceLightController;
     public IDrivenVehicle? _instanceVehicleController;
@@ -81,8 +84,7 @@ public sealed partial class TrafficRulesandReward : Behaviour, IRuleJudgeWiring
 
     protected override void OnDestroy()
     {
-        if (_instace == this)
-            _instace = null;
+        RunInstances.Current.Clear(this);
     }
 
     /// <summary>The vehicle placement's wiring: the level's references, then the judge's own set-up.</summary>

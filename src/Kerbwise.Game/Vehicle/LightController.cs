@@ -9,9 +9,12 @@ namespace Kerbwise.Game.Vehicle;
 /// </summary>
 public sealed partial class LightController : Behaviour
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static LightController? _instance;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static LightController? _instance
+    {
+        get => RunInstances.Current.Get<LightController>();
+        set => RunInstances.Current.Set(value);
+    }
 
     [NonSerialized]
     public IDrivenVehicle? _instanceVehicleController;
@@ -44,8 +47,7 @@ public sealed partial class LightController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        RunInstances.Current.Clear(this);
     }
 
     protected override void Start()

@@ -105,7 +105,7 @@ public static partial class TestLevelScene
         result.star1 = controller.star1;
         result.star2 = controller.star2;
         result.star3 = controller.star3;
-        result.rulesEvent = DataAssets.GetOrCreate("Channel.rulesEvent", () => new Game.Events.GameEventVRules("rulesEvent"));
+        result.rulesEvent = GameChannels.Current.rulesEvent;
         result.Event = result.rulesEvent;
         result.coinsText = UiBuilder.CreateText(panel.transform, "LevelReward", "Level Reward : 0", new Vector2(0f, 64f), new Vector2(600f, 34f), 26);
 

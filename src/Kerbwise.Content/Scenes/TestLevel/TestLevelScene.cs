@@ -6,7 +6,6 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Vehicles;
-using Kerbwise.Game.Events;
 using Kerbwise.Game.Level;
 
 namespace Kerbwise.Content.Scenes.TestLevel;
@@ -53,11 +52,12 @@ public static partial class TestLevelScene
         controller.gameControllerAudioSource = controller.gameObject.AddComponent<AudioSource>();
         controller.gameControllerAudioSource.playOnAwake = false;
         controller._coinsCountingClip = ClipSynth.Coin();
-        controller.onLevelStarted = Channel("onLevelStarted");
-        controller.OnLevelComplete = Channel("OnLevelComplete");
-        controller.OnLevelFailed = Channel("OnLevelFailed");
-        controller.OnGamePaused = Channel("OnGamePaused");
-        controller.OnGameResumed = Channel("OnGameResumed");
+        var channels = GameChannels.Current;
+        controller.onLevelStarted = channels.onLevelStarted;
+        controller.OnLevelComplete = channels.OnLevelComplete;
+        controller.OnLevelFailed = channels.OnLevelFailed;
+        controller.OnGamePaused = channels.OnGamePaused;
+        controller.OnGameResumed = channels.OnGameResumed;
         goal._instanceGameController = controller;
         levels.gameController = controller;
 
@@ -68,7 +68,7 @@ public static partial class TestLevelScene
         var spawner = new GameObject("VehicleSpawner").AddComponent<StartCheckVehicleSelected>();
         spawner.gameController = controller;
         spawner.progressBarParent = hud.barParent;
-        spawner.onVehicleInstantiated = Channel("onVehicleInstantiated");
+        spawner.onVehicleInstantiated = channels.onVehicleInstantiated;
         var car = CarTemplate();
         spawner.vehicles = [.. Enumerable.Repeat(car, 26)];
         spawner.OptimizedVehicles = [car];
@@ -79,8 +79,6 @@ public static partial class TestLevelScene
         // The lesson: driving screen, examiner on the car and a practice road beside the yard.
         LessonCourse.AddTo(controller, spawner, car, new Vector3(0.9f, 0.7f, 2.2f), camera.transform, hud.barParent);
     }
-
-    private static GameEvent Channel(string name) => DataAssets.GetOrCreate("Channel." + name, () => new GameEvent(name));
 
     private static void BuildWorld()
     {
