@@ -3,6 +3,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Vehicle;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Content.Hud;
 

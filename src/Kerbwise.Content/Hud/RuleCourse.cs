@@ -5,6 +5,7 @@ using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Traffic;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Content.Hud;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Progress;
-using Kerbwise.Game.Vehicle;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Rules;
 
@@ -125,7 +125,7 @@ public sealed class RainControlandScorecounter : Behaviour
 
         totalTime_Of_raining -= 1f;
         float t = totalTime_Of_raining;
-        bool wipersRun = LightController._instance != null && LightController._instance.onOffWiper;
+        bool wipersRun = VehicleSignals.Current is { onOffWiper: true };
 
         if (t >= 15f && !_pressedwithinTime && wipersRun)
         {
@@ -177,8 +177,7 @@ public sealed class RainControlandScorecounter : Behaviour
             rain_EffectObject.SetActive(false);
         _raining = false;
         _controlUpdate = false;
-        if (LightController._instance != null)
-            LightController._instance.AutomaticOffWiper();
+        VehicleSignals.Current?.AutomaticOffWiper();
         StopRainSound();
     }
 

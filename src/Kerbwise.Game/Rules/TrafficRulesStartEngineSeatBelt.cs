@@ -2,7 +2,6 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
-using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Game.Rules;
 
@@ -19,7 +18,7 @@ public sealed class TrafficRulesStartEngineSeatBelt : Behaviour, IRewardBarHolde
         set => RunInstances.Current.Set(value);
     }
 
-    public LightController? _instanceLightController;
+    public IVehicleSignals? _instanceLightController;
     public IDrivenVehicle? _instanceVehicleController;
     public GameController? _instanceGameController;
 
@@ -53,7 +52,7 @@ public sealed class TrafficRulesStartEngineSeatBelt : Behaviour, IRewardBarHolde
     protected override void Start()
     {
         _instanceVehicleController ??= FindObjectOfType<IDrivenVehicle>();
-        _instanceLightController ??= FindObjectOfType<LightController>();
+        _instanceLightController ??= FindObjectOfType<IVehicleSignals>();
         _instanceGameController ??= FindObjectOfType<GameController>();
         OnceFine = false;
         isFineOnEngineOff = false;

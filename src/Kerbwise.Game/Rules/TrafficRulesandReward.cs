@@ -3,7 +3,6 @@ using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
-using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Game.Rules;
 
@@ -23,7 +22,7 @@ public sealed partial class TrafficRulesandReward : Behaviour, IRuleJudgeWiring
         set => RunInstances.Current.Set(value);
     }
 
-    public LightController? _instanceLightController;
+    public IVehicleSignals? _instanceLightController;
     public IDrivenVehicle? _instanceVehicleController;
     public IDrivenVehicle? inputs;
     public InstructionsScript? _instanceInstructionScript;
@@ -92,7 +91,7 @@ public sealed partial class TrafficRulesandReward : Behaviour, IRuleJudgeWiring
     {
         ArgumentNullException.ThrowIfNull(vehicle);
         _instanceGameController = gameController;
-        _instanceLightController = lightController as LightController;
+        _instanceLightController = lightController as IVehicleSignals;
         _instanceVehicleController = vehicle.gameObject.GetComponent<IDrivenVehicle>();
         this.inputs = inputs as IDrivenVehicle ?? _instanceVehicleController;
         if (_instanceInstructionScript == null)

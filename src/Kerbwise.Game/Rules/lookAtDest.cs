@@ -3,7 +3,6 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
-using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Game.Rules;
 
