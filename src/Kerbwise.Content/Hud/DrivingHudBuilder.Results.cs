@@ -17,7 +17,6 @@ public static partial class DrivingHudBuilder
     {
         ArgumentNullException.ThrowIfNull(result);
         ArgumentNullException.ThrowIfNull(hud);
-        result.rulesEvent ??= hud.rulesEvent;
         result.happyEmoji ??= hud.instructions.HappyEmoji;
         result.angryEmoji ??= hud.instructions.AngryEmoji;
         if (result.rulesUIElement == null)

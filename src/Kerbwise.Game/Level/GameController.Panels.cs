@@ -46,22 +46,20 @@ public partial class GameController
         ShowRectangleBanner(false);
     }
 
-    /// <summary>Shows the doubled balance once the double-reward video has paid (the coins were added by the result screen).</summary>
+    /// <summary>
+    /// Shows the doubled balance once the double-reward video has paid (the result screen added the
+    /// coins to the store and to the result); counts up from the balance before the doubling.
+    /// </summary>
     public void DoubleReward()
     {
-        lastTimeDoubleCoins = PlayerPrefsManager.GetCoinsAmount();
+        lastTimeDoubleCoins = result.coinsAfter;
         CustomAnalytics.GotCoins(2000, CurrencySourceOfGain.LevelRewardedAd, SceneManager.GetActiveScene().buildIndex);
         if (_text_coins != null)
-            _text_coins.text = "Total Coins: " + PlayerPrefsManager.GetCoinsAmount();
-        StartCoroutine(CountDoubleCoins());
+            _text_coins.text = "Total Coins: " + result.coinsAfter;
+        Log.Info("Coins Now=" + result.coinsAfter);
+        StartCoroutine(CountCoins(result.coinsAfter - result.coinsPaid, result.coinsAfter, DoubleCoinCountSeconds));
         PlayCoinClip();
         ShowRectangleBanner(false);
-    }
-
-    private IEnumerator<object?> CountDoubleCoins()
-    {
-        Log.Info("Coins Now=" + PlayerPrefsManager.GetCoinsAmount());
-        return CountCoins(lastTimeDoubleCoins, DoubleCoinCountSeconds);
     }
 
     public void SkipCallAd()
@@ -83,6 +81,7 @@ public partial class GameController
             bar.value = 1f;
         _islevelFinished = false;
         _islevelFailed = false;
+        result.outcome = LevelResult.Outcome.Playing;
         LevelFinished();
         ShowRectangleBanner(false);
     }

@@ -46,7 +46,7 @@ public sealed class LessonCourseTests : IDisposable
         var car = Judge.gameObject;
         car.GetComponent<Rigidbody>()!.isKinematic = true;
         LightController._instance!.leftIndOn();
-        var result = EngineObject.FindObjectOfType<LevelCompleteUIManager>(includeInactive: true)!;
+        var result = EngineObject.FindObjectOfType<GameController>()!.result;
 
         // The stop zone (piece 0) is passed without stopping, the left turn (piece 2) with the blinker.
         for (float z = LessonCourse.RoadStartZ - 8f; z < LessonCourse.Piece(3).Z - 4f; z += 0.25f)
@@ -55,7 +55,7 @@ public sealed class LessonCourseTests : IDisposable
             host.Step();
         }
 
-        var rules = result.trafficRules.Select(r => (r.text, r.value)).ToList();
+        var rules = result.rules.Select(r => (r.text, r.value)).ToList();
         Assert.Contains(("LEFT BLINKER", true), rules);
         Assert.Contains(rules, r => r.text == "STOP SIGNAL");
     }

@@ -105,8 +105,7 @@ public static partial class TestLevelScene
         result.star1 = controller.star1;
         result.star2 = controller.star2;
         result.star3 = controller.star3;
-        result.rulesEvent = GameChannels.Current.rulesEvent;
-        result.Event = result.rulesEvent;
+        controller.rulesEvent = GameChannels.Current.rulesEvent;
         result.coinsText = UiBuilder.CreateText(panel.transform, "LevelReward", "Level Reward : 0", new Vector2(0f, 64f), new Vector2(600f, 34f), 26);
 
         // Five rows of three fit the view; a longer drive scrolls. The rows size the content as they are placed.
@@ -123,7 +122,7 @@ public static partial class TestLevelScene
 
         var doubling = panel.AddComponent<RewardResponseCoinsAddSimple>();
         doubling.levelCompleteUIManager = result;
-        UiBuilder.CreateButton(panel.transform, "DoubleButton", "Double reward (video)", new Vector2(0f, -152f), new Vector2(300f, 48f), doubling.CallRewardedAd);
+        result.doubleRewardButton = UiBuilder.CreateButton(panel.transform, "DoubleButton", "Double reward (video)", new Vector2(0f, -152f), new Vector2(300f, 48f), doubling.CallRewardedAd).gameObject;
         var row = new Vector2(ButtonSize.X, 52f);
         UiBuilder.CreateButton(panel.transform, "NextButton", "Next level", new Vector2(-240f, -228f), row, controller.GoToNextLevel);
         UiBuilder.CreateButton(panel.transform, "RestartButton", "Restart", new Vector2(0f, -228f), row, controller.Restart);
