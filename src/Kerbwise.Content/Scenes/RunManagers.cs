@@ -1,21 +1,37 @@
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Analytics;
 using Kerbwise.Game.Level;
+using Kerbwise.Game.Progress;
 
 namespace Kerbwise.Content.Scenes;
 
 /// <summary>
-/// The run-long managers (adverts, analytics). A scene started directly (not through the start scene)
-/// creates them if the run has none yet; they keep themselves across scene loads.
+/// What every run needs before its first scene, whichever scene that is (the build list calls this
+/// before each builder): the first-start set-up of progress and settings, the listener at the stored
+/// sound volume, and the run-long advert and analytics managers, which keep themselves across loads.
 /// </summary>
 public static class RunManagers
 {
     public static void Ensure()
     {
+        var run = RunInstances.Current.GetOrCreate<RunStarted>();
+        if (!run.done)
+        {
+            run.done = true;
+            PlayerPrefsManager.RunFirstStart();
+            AudioListener.volume = PlayerPrefsManager.GetAudioVolume();
+        }
+
         if (AdsCallerManager.Instance == null)
             new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>().onRewardComplete = GameChannels.Current.onRewardComplete;
         if (CustomAnalytics.Instance == null)
             _ = new GameObject("CustomAnalytics").AddComponent<CustomAnalytics>();
+    }
+
+    private sealed class RunStarted
+    {
+        public bool done;
     }
 }

@@ -152,7 +152,8 @@ public partial class GameController
 
     public void Restart()
     {
-        ShowLoading();
+        // The loading panel's objectives are the next level's: not the one restarted.
+        ShowLoading(withObjectives: false);
         LoadAds(AdLocation.LevelClear);
         Time.timeScale = 1f;
         Invoke(nameof(MoveOnwardsRestart), LeaveDelaySeconds);
@@ -173,7 +174,7 @@ public partial class GameController
 
     public void GoToMenu()
     {
-        ShowLoading();
+        ShowLoading(withObjectives: false);
         LoadAds(AdLocation.LevelClear);
         Time.timeScale = 1f;
         Invoke(nameof(MoveOnwardsMenu), LeaveDelaySeconds);
@@ -181,7 +182,7 @@ public partial class GameController
 
     public void GoToMenuNoAds()
     {
-        ShowLoading();
+        ShowLoading(withObjectives: false);
         if (topLoadingCanvas != null)
             topLoadingCanvas.enabled = true;
         Time.timeScale = 1f;
