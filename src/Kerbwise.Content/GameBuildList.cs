@@ -1,6 +1,7 @@
 using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Scenes.Sandbox;
 using Kerbwise.Content.Scenes.TestLevel;
+using Kerbwise.Content.Scenes.TrafficYard;
 using Kerbwise.Engine.Core;
 
 namespace Kerbwise.Content;
@@ -39,6 +40,7 @@ public static class GameBuildList
         Pending(SceneNames.SlideParking),
         new(SceneNames.TestLevel, TestLevelScene.Build),
         new(SandboxScene.Name, SandboxScene.Build),
+        new(SceneNames.TrafficYard, TrafficYardScene.Build),
     ];
 
     /// <summary>Scenes whose builders only name themselves and lead back to the menu.</summary>

@@ -30,6 +30,9 @@ public class CommandLineTests
     [InlineData("--frames", "-3", "--headless")]
     [InlineData("--memory-mb", "0", "--headless")]
     [InlineData("--scene", "Atlantis", "--headless")]
+    [InlineData("--data-dir", " ", "--headless", "--frames", "1")]
+    [InlineData("--headless", "--frames", "1", "--data-dir", "/tmp", "--data-dir")]
+    [InlineData("--headless", "--frames", "1", "--frames")]
     public void BadCommandLinesPrintUsageAndExitWithTwo(params string[] args)
     {
         var (code, _, err) = Run(args);
