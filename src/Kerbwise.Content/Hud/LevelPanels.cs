@@ -36,7 +36,7 @@ public static class LevelPanels
         var backdrop = UiBuilder.CreateImage(canvas.transform, name, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.75f));
         backdrop.rectTransform.Stretch();
         var panel = backdrop.gameObject;
-        UiBuilder.CreateImage(panel.transform, "Window", Vector2.Zero, WindowSize, UiBuilder.PanelColor);
+        UiBuilder.CreateImage(panel.transform, "Window", Vector2.Zero, WindowSize, UiBuilder.PanelColor.WithAlpha(1f));
         UiBuilder.CreateText(panel.transform, "Title", title, new Vector2(0f, 230f), new Vector2(700f, 60f), 40);
         panel.SetActive(false);
         return panel;
