@@ -238,17 +238,17 @@ public static class CoursePieces
         var particles = drops.AddComponent<ParticleSystem>();
 
         // Thin, fast streaks that fall through the view: rain, not drifting flakes.
-        particles.main.startLifetime = 0.6f;
-        particles.main.startSpeed = 20f;
-        particles.main.startSize = 0.025f;
-        particles.main.startColor = new Color(0.78f, 0.82f, 0.9f, 0.55f);
-        particles.main.maxParticles = 4000;
-        particles.emission.rateOverTime = 3500f;
+        particles.main.startLifetime = 0.55f;
+        particles.main.startSpeed = 22f;
+        particles.main.startSize = 0.03f;
+        particles.main.startColor = new Color(0.78f, 0.82f, 0.9f, 0.6f);
+        particles.main.maxParticles = 1000;
+        particles.emission.rateOverTime = 1700f;
         particles.shape.shapeType = ParticleShape.Box;
-        particles.shape.boxSize = new Vector3(26f, 26f, 0.5f);
+        particles.shape.boxSize = new Vector3(22f, 22f, 0.5f);
         particles.rendering.renderMode = ParticleRenderMode.StretchedBillboard;
         particles.rendering.lengthScale = 2f;
-        particles.rendering.velocityScale = 0.045f;
+        particles.rendering.velocityScale = 0.06f;
         return template;
     }
 }
