@@ -22,8 +22,13 @@ public static class RunManagers
             run.done = true;
             PlayerPrefsManager.RunFirstStart();
             AudioListener.volume = PlayerPrefsManager.GetAudioVolume();
+
+            // The player's controls, once per run.
+            Game.Menu.ControlsPage.LoadStored();
         }
 
+        // Settings every scene follows: the text size.
+        Game.Menu.TextSize.ApplyStored();
         if (AdsCallerManager.Instance == null)
             new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>().onRewardComplete = GameChannels.Current.onRewardComplete;
         if (CustomAnalytics.Instance == null)
