@@ -44,7 +44,7 @@ public sealed partial class Camera : Behaviour
     public static Camera[] allCameras => [.. RenderingSystem.Current.CamerasInDrawOrder()];
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
-    public static Camera? main => RenderingSystem.Current.CamerasInDrawOrder().FirstOrDefault(c => c.CompareTag("MainCamera"));
+    public static Camera? main => RenderingSystem.Current.MainCamera();
 
     /// <summary>Viewport in pixels of the current screen.</summary>
     public Rect pixelRect

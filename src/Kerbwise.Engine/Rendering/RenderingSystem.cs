@@ -56,6 +56,19 @@ public sealed partial class RenderingSystem : EngineSystem
     /// <summary>Enabled cameras, lowest depth first (ties keep enabling order).</summary>
     public IEnumerable<Camera> CamerasInDrawOrder() => cameras.Where(c => c).OrderBy(c => c.depth);
 
+    /// <summary>The first enabled camera tagged "MainCamera" in draw order (asked every frame: it allocates nothing).</summary>
+    public Camera? MainCamera()
+    {
+        Camera? best = null;
+        foreach (var c in cameras)
+        {
+            if (c && c.CompareTag("MainCamera") && (best is null || c.depth < best.depth))
+                best = c;
+        }
+
+        return best;
+    }
+
     /// <summary>The enabled lights.</summary>
     public IReadOnlyList<Light> Lights => lights;
 

@@ -1,5 +1,6 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Vehicle;
 

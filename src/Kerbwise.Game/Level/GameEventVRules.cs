@@ -1,8 +1,8 @@
-using Kerbwise.Game.Level;
+using Kerbwise.Game.Events;
 
-namespace Kerbwise.Game.Events;
+namespace Kerbwise.Game.Level;
 
-/// <summary>A channel that carries one judged rule to the result screen in <see cref="toAssign"/>.</summary>
+/// <summary>A channel that carries one judged rule to the level's result in <see cref="toAssign"/>.</summary>
 public class GameEventVRules : GameEvent
 {
     public LevelCompleteUIManager.Rules? toAssign;

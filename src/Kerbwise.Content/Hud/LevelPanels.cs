@@ -1,60 +1,26 @@
 using System.Numerics;
-using Kerbwise.Content.Hud;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Level;
 using Color = Kerbwise.Engine.Rendering.Color;
 using Sprite = Kerbwise.Engine.UI.Sprite;
 
-namespace Kerbwise.Content.Scenes.TestLevel;
+namespace Kerbwise.Content.Hud;
 
-public static partial class TestLevelScene
+/// <summary>
+/// The panels every level has over its driving screen: pause, result (stars, coins, the rules judged,
+/// the mode's figures, double reward, next, restart, menu), failure (skip video, restart, menu) and
+/// loading. They cover the screen with a backdrop that takes the driving screen's clicks.
+/// </summary>
+public static class LevelPanels
 {
     private static readonly Vector2 ButtonSize = new(220f, 56f);
 
-    internal sealed record Hud(Canvas canvas, GameObject barParent);
-
-    private static Hud BuildHud(GameController controller)
+    /// <summary>Builds the panels and hands them to the controller; <paramref name="giveUp"/> adds a give-up button to the pause panel.</summary>
+    public static void Build(GameController controller, bool giveUp)
     {
-        var canvas = UiBuilder.CreateCanvas("Hud", sortingOrder: 0);
-        UiBuilder.CreateButton(canvas.transform, "PauseButton", "Pause", new Vector2(560f, 310f), new Vector2(120f, 56f), controller.GamePause);
-
-        // The reward bar: red half (0) and green half (1), as the rule judge and the stars expect.
-        var barParent = UiBuilder.CreateRect(canvas.transform, "RewardBar", new Vector2(0f, 320f), new Vector2(420f, 28f)).gameObject;
-        var red = UiBuilder.CreateSlider(barParent.transform, "RedBar", new Vector2(-105f, 0f), new Vector2(200f, 24f), 0f, 1f, 0f);
-        var green = UiBuilder.CreateSlider(barParent.transform, "GreenBar", new Vector2(105f, 0f), new Vector2(200f, 24f), 0f, 1f, BarStart);
-        red.interactable = false;
-        green.interactable = false;
-        var bar = barParent.AddComponent<RewardBar>();
-        bar.sliders[0] = red;
-        bar.sliders[1] = green;
-        controller._Instance_TrafficRules = bar;
-
-        controller.levelClearParkingGO = UiBuilder.CreateRect(canvas.transform, "GoalHold", new Vector2(0f, 120f), new Vector2(120f, 120f)).gameObject;
-        UiBuilder.CreateImage(controller.levelClearParkingGO.transform, "HoldBack", Vector2.Zero, new Vector2(120f, 120f), new Color(0f, 0f, 0f, 0.5f));
-        var fill = UiBuilder.CreateImage(controller.levelClearParkingGO.transform, "HoldFill", Vector2.Zero, new Vector2(110f, 110f), new Color(0.2f, 0.85f, 0.3f));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Radial360;
-        fill.fillAmount = 0f;
-        controller.levelClearFill = fill;
-        UiBuilder.CreateText(controller.levelClearParkingGO.transform, "HoldText", "Hold", Vector2.Zero, new Vector2(110f, 40f), 22);
-        controller.levelClearParkingGO.SetActive(false);
-
-        var cruise = UiBuilder.CreateButton(canvas.transform, "CruiseButton", "Cruise", new Vector2(540f, -300f), new Vector2(140f, 56f), controller.CruiseControls);
-        var on = UiBuilder.CreateImage(cruise.transform, "CruiseOn", new Vector2(0f, 34f), new Vector2(120f, 8f), new Color(0.2f, 0.9f, 0.3f));
-        on.transform.SetSiblingIndex(0);
-        on.gameObject.SetActive(false);
-        controller.CruiseControlBtn = cruise.gameObject;
-        cruise.gameObject.SetActive(false);
-
-        UiBuilder.CreateText(canvas.transform, "DriveHint", "W/S or arrows: drive   A/D: steer   Hold still inside the green goal", new Vector2(0f, 305f), new Vector2(760f, 30f), 18);
-        return new Hud(canvas, barParent);
-    }
-
-    private static void BuildPanels(GameController controller, Hud hud)
-    {
-        var panels = UiBuilder.CreateCanvas("Panels", sortingOrder: 10);
-        controller.panelPause = PausePanel(panels, controller);
+        var panels = HudLayout.Canvas("Panels", sortingOrder: 10);
+        controller.panelPause = PausePanel(panels, controller, giveUp);
         controller.panelFinish = ResultPanel(panels, controller);
         controller.panelFailed = FailurePanel(panels, controller);
         controller.panelLoading = LoadingPanel(controller);
@@ -70,24 +36,28 @@ public static partial class TestLevelScene
         var backdrop = UiBuilder.CreateImage(canvas.transform, name, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.75f));
         backdrop.rectTransform.Stretch();
         var panel = backdrop.gameObject;
-        UiBuilder.CreateImage(panel.transform, "Window", Vector2.Zero, WindowSize, UiBuilder.PanelColor);
+        UiBuilder.CreateImage(panel.transform, "Window", Vector2.Zero, WindowSize, UiBuilder.PanelColor.WithAlpha(1f));
         UiBuilder.CreateText(panel.transform, "Title", title, new Vector2(0f, 230f), new Vector2(700f, 60f), 40);
         panel.SetActive(false);
         return panel;
     }
 
-    private static GameObject PausePanel(Canvas canvas, GameController controller)
+    private static GameObject PausePanel(Canvas canvas, GameController controller, bool giveUp)
     {
         var panel = Panel(canvas, "PanelPause", "PAUSED");
         UiBuilder.CreateButton(panel.transform, "ResumeButton", "Resume", new Vector2(0f, 80f), ButtonSize, controller.ResumeGame);
         UiBuilder.CreateButton(panel.transform, "RestartButton", "Restart", new Vector2(0f, 10f), ButtonSize, controller.Restart);
         UiBuilder.CreateButton(panel.transform, "MenuButton", "Menu", new Vector2(0f, -60f), ButtonSize, controller.GoToMenu);
-        // The test level has no mode that fails on its own; giving up shows the failure panel.
-        UiBuilder.CreateButton(panel.transform, "GiveUpButton", "Give up", new Vector2(0f, -130f), ButtonSize, () =>
+        // For a level whose mode never fails on its own: giving up shows the failure panel.
+        if (giveUp)
         {
-            controller.ResumeGame();
-            controller.LevelFailed();
-        });
+            UiBuilder.CreateButton(panel.transform, "GiveUpButton", "Give up", new Vector2(0f, -130f), ButtonSize, () =>
+            {
+                controller.ResumeGame();
+                controller.LevelFailed();
+            });
+        }
+
         return panel;
     }
 
@@ -105,9 +75,8 @@ public static partial class TestLevelScene
         result.star1 = controller.star1;
         result.star2 = controller.star2;
         result.star3 = controller.star3;
-        result.rulesEvent = DataAssets.GetOrCreate("Channel.rulesEvent", () => new Game.Events.GameEventVRules("rulesEvent"));
-        result.Event = result.rulesEvent;
         result.coinsText = UiBuilder.CreateText(panel.transform, "LevelReward", "Level Reward : 0", new Vector2(0f, 64f), new Vector2(600f, 34f), 26);
+        result.figuresText = UiBuilder.CreateText(panel.transform, "Figures", "", new Vector2(0f, 40f), new Vector2(600f, 24f), 18);
 
         // Five rows of three fit the view; a longer drive scrolls. The rows size the content as they are placed.
         var rules = UiBuilder.CreateScrollView(panel.transform, "Rules", new Vector2(0f, -42f), new Vector2(740f, 156f), 0f);
@@ -123,7 +92,7 @@ public static partial class TestLevelScene
 
         var doubling = panel.AddComponent<RewardResponseCoinsAddSimple>();
         doubling.levelCompleteUIManager = result;
-        UiBuilder.CreateButton(panel.transform, "DoubleButton", "Double reward (video)", new Vector2(0f, -152f), new Vector2(300f, 48f), doubling.CallRewardedAd);
+        result.doubleRewardButton = UiBuilder.CreateButton(panel.transform, "DoubleButton", "Double reward (video)", new Vector2(0f, -152f), new Vector2(300f, 48f), doubling.CallRewardedAd).gameObject;
         var row = new Vector2(ButtonSize.X, 52f);
         UiBuilder.CreateButton(panel.transform, "NextButton", "Next level", new Vector2(-240f, -228f), row, controller.GoToNextLevel);
         UiBuilder.CreateButton(panel.transform, "RestartButton", "Restart", new Vector2(0f, -228f), row, controller.Restart);
@@ -152,7 +121,7 @@ public static partial class TestLevelScene
 
     private static GameObject LoadingPanel(GameController controller)
     {
-        var top = UiBuilder.CreateCanvas("TopLoadingCanvas", sortingOrder: 100);
+        var top = HudLayout.Canvas("TopLoadingCanvas", sortingOrder: 100);
         controller.topLoadingCanvas = top;
         var panel = UiBuilder.CreateImage(top.transform, "PanelLoading", Vector2.Zero, new Vector2(1280f, 720f), new Color(0.05f, 0.06f, 0.08f, 1f)).gameObject;
         panel.GetComponent<Image>()!.rectTransform.Stretch();

@@ -1,4 +1,4 @@
-namespace Kerbwise.Game.Vehicle;
+namespace Kerbwise.Game.Level;
 
 /// <summary>
 /// What the lesson's rules read of the player's vehicle physics controller, and the one switch
