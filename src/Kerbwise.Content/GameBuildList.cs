@@ -1,5 +1,6 @@
 using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Scenes.Sandbox;
+using Kerbwise.Content.Scenes.Showcase;
 using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Engine.Core;
 
@@ -29,6 +30,7 @@ public static class GameBuildList
         Pending(SceneNames.SlideParking),
         new(SceneNames.TestLevel, TestLevelScene.Build),
         new(SandboxScene.Name, SandboxScene.Build),
+        new(VehicleShowcaseScene.Name, VehicleShowcaseScene.Build),
     ];
 
     /// <summary>Scenes whose builders only name themselves and lead back to the menu.</summary>

@@ -74,6 +74,7 @@ public sealed partial class LightController : Behaviour
         InvokeRepeating(nameof(RightLampUpdate), 0.4f, 0.3f);
         seatBelt = false;
         vehSpecs = vehicle?.GetComponent<VehiclesSpecification>();
+        TakeVehicleSounds(vehicle?.GetComponent<VehicleSignalSounds>());
         vehSpecs?.InitiateCarLights();
         Invoke(nameof(HeadlightsOffAtStart), 1.3f);
     }
