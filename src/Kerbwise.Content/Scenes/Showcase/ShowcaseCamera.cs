@@ -21,8 +21,13 @@ public sealed class ShowcaseCamera : Behaviour
 
     public Text? caption;
 
+    /// <summary>The car park's name labels, hidden while one vehicle stands alone.</summary>
+    public GameObject? labels;
+
     [NonSerialized]
     private float orbit = 35f;
+
+    protected override void Start() => Focus(focus);
 
     protected override void Update()
     {
@@ -38,6 +43,10 @@ public sealed class ShowcaseCamera : Behaviour
             Focus(focus);
         }
 
+        if (Input.GetKeyDown(KeyCode.PageUp))
+            orbit += 45f;
+        if (Input.GetKeyDown(KeyCode.PageDown))
+            orbit -= 45f;
         if (focus < 0 || cars[focus] is not { } car)
             return;
         if (Input.GetKeyDown(KeyCode.P))
@@ -101,9 +110,12 @@ public sealed class ShowcaseCamera : Behaviour
         focus = index;
         if (index < 0)
             view = 0;
+        labels?.SetActive(index < 0);
         for (var i = 0; i < cars.Count; i++)
         {
+            // One vehicle at a time stands alone, so the close view sees nothing else.
             var spec = cars[i];
+            spec.gameObject.SetActive(focus < 0 || i == focus);
             var inside = i == focus && view == 1;
             spec.transform.Find("Chassis")?.Find("InteriorBody")?.gameObject.SetActive(inside);
             spec.transform.Find("Chassis")?.Find("ExteriorBody")?.gameObject.SetActive(!inside);

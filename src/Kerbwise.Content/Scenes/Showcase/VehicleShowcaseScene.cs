@@ -14,8 +14,8 @@ namespace Kerbwise.Content.Scenes.Showcase;
 /// <summary>
 /// All 26 vehicles parked side by side in two rows of bays (--scene VehicleShowcase). With a try-out vehicle
 /// pending (--vehicle N) the camera starts close to that one. ← / → step through the vehicles (Home: all of them),
-/// C turns the close view between outside, driver's seat and hood; P, R, D, K and U try the next paint, rims,
-/// decal, camber and suspension on the vehicle in view.
+/// C turns the close view between outside, driver's seat and hood, Page Up / Down walk round it; P, R, D, K and
+/// U try the next paint, rims, decal, camber and suspension on the vehicle in view.
 /// </summary>
 public static class VehicleShowcaseScene
 {
@@ -50,6 +50,7 @@ public static class VehicleShowcaseScene
 
         var lineMaterial = new Material(Shader.Lit, "Bay lines") { color = new Color(0.92f, 0.92f, 0.88f) };
         var cars = new List<VehiclesSpecification>();
+        var labels = new GameObject("Labels");
         for (var i = 0; i < catalog.Count; i++)
         {
             var (bay, yaw) = Bay(i);
@@ -58,6 +59,7 @@ public static class VehicleShowcaseScene
             car.name = catalog.entries[i].name;
             cars.Add(car.GetComponent<VehiclesSpecification>()!);
             var label = new GameObject("Label " + i);
+            label.transform.SetParent(labels.transform, false);
             label.transform.position = bay + new Vector3(0f, 0.05f, 3.3f);
             var text = label.AddComponent<TextMesh>();
             text.text = $"{i} {catalog.entries[i].name}";
@@ -72,6 +74,7 @@ public static class VehicleShowcaseScene
         cam.AddComponent<AudioListener>();
         var show = cam.AddComponent<ShowcaseCamera>();
         show.cars = cars;
+        show.labels = labels;
 
         // A pending try-out vehicle (the --vehicle option) is the one to look at.
         show.focus = PlayerPrefs.GetInt(PrefKeys.Try) == 1 ? Math.Clamp(PlayerPrefsManager.GetSelectedVehicle(), 0, catalog.Count - 1) : -1;
