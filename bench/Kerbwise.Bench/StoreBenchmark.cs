@@ -7,7 +7,8 @@ namespace Kerbwise.Bench;
 /// <summary>
 /// 10,000 <c>SetInt</c> writes through the store against the same upserts made with one prepared SQLite
 /// statement on a separate database with the same settings. Each round uses fresh databases (the
-/// first-start setup writes new keys); the medians of the rounds are compared.
+/// first-start setup writes new keys); the medians of the rounds are compared. Then the shipped test
+/// drive is played headless over a real store, counting the SQL statements the store runs a frame.
 /// </summary>
 public sealed class StoreBenchmark : IBenchmark
 {
@@ -60,6 +61,36 @@ public sealed class StoreBenchmark : IBenchmark
         output.Figure("store.write_ms", storeMs, "ms");
         output.Figure("store.baseline_ms", baselineMs, "ms");
         output.Figure("store.overhead_ratio", storeMs / baselineMs, "x");
+        var (steady, drive) = QueriesPerFrame();
+        output.Figure("store.drive_queries_per_frame", drive, "queries");
+        output.Figure("store.steady_queries_per_frame", steady, "queries");
+    }
+
+    // The whole taped drive, and its steady part: the frames after the level has started and before the
+    // last second, where nothing is won or lost and the store should stay silent.
+    private static (double Steady, double Drive) QueriesPerFrame()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "kerbwise-bench-drive-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var tape = Kerbwise.Engine.Input.InputTape.Load(Path.Combine(AppContext.BaseDirectory, "Data", "Tapes", "test-drive.tape"));
+            using var store = SqliteKeyValueStore.OpenInFolder(folder);
+            using var host = new Kerbwise.Engine.Hosting.HeadlessHost(Kerbwise.Content.GameBuildList.Create(), new Kerbwise.Engine.Hosting.HeadlessHostOptions { LoadFirstScene = false, Store = store, InputTape = tape });
+            Kerbwise.Engine.Core.SceneManager.LoadScene(Kerbwise.Content.Scenes.SceneNames.TestLevel);
+            host.Run(2f);
+            var start = store.QueryCount;
+            const int SteadyFrames = 300;
+            host.Step(SteadyFrames);
+            var steady = (double)(store.QueryCount - start) / SteadyFrames;
+            var frames = (int)Math.Ceiling((tape.Length + 2) * 60);
+            host.Step(frames);
+            return (steady, (double)(store.QueryCount - start) / (SteadyFrames + frames));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static (double WriteMs, double ReadMs) TimeStore(string folder, string[] keys)

@@ -26,16 +26,27 @@ public static class AppCommandLine
         var vehicle = new Option<int?>("--vehicle") { Description = "Drive vehicle N (0 to 25) in the next level, as a try-out: the garage's choice stays." };
         var analyticsLog = new Option<bool>("--analytics-log") { Description = "Print where today's analytics event log is (in the data folder) and exit." };
 
+        // A value option given without its value, or given twice, is a slip to report, not a default to take.
+        foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape, vehicle })
+            valued.Arity = ArgumentArity.ExactlyOne;
+
         var root = new RootCommand("Kerbwise: a city driving-lesson game.")
         {
             dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, inputTape, vehicle, analyticsLog,
         };
 
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        var errors = parsed.Errors.Select(e => e.Message).ToList();
+        foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape, vehicle })
         {
-            foreach (var e in parsed.Errors)
-                stderr.WriteLine(e.Message);
+            if (args.Count(a => a == valued.Name || a.StartsWith(valued.Name + "=", StringComparison.Ordinal)) > 1)
+                errors.Add($"Option '{valued.Name}' is given more than once.");
+        }
+
+        if (errors.Count > 0)
+        {
+            foreach (var e in errors.Distinct())
+                stderr.WriteLine(e);
             stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--input-tape FILE] [--vehicle N] [--list-scenes] [--analytics-log]");
             stderr.WriteLine("Run with --help for details.");
             return 2;
@@ -50,6 +61,13 @@ public static class AppCommandLine
             for (int i = 0; i < buildList.Count; i++)
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i} {buildList[i].Name}"));
             return 0;
+        }
+
+        // An empty folder name is a slip, not a wish for the default folder.
+        if (parsed.GetResult(dataDir) is { Implicit: false } && string.IsNullOrWhiteSpace(parsed.GetValue(dataDir)))
+        {
+            stderr.WriteLine("--data-dir needs a folder name.");
+            return 2;
         }
 
         if (parsed.GetValue(analyticsLog))

@@ -6,6 +6,7 @@ using Kerbwise.Engine.Services.Adverts;
 using Kerbwise.Engine.Services.Analytics;
 using Kerbwise.Engine.Services.Device;
 using Kerbwise.Engine.Services.Storage;
+using Kerbwise.Engine.UI;
 using Kerbwise.Game.Progress;
 
 namespace Kerbwise.App;
@@ -18,7 +19,13 @@ public static class GameLauncher
         string dataFolder;
         try
         {
+            SqliteKeyValueStore.CheckFolderPath(DataFolder.Locate(options.DataDir));
             dataFolder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine(e.Message);
+            return 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -26,13 +33,28 @@ public static class GameLauncher
             return 1;
         }
 
-        var store = SqliteKeyValueStore.OpenInFolder(dataFolder);
-        return options.Headless
-            ? RunHeadless(options, buildList, store, dataFolder)
-            : RunWindow(options, buildList, store, dataFolder);
+        // Opened before any window: progress that cannot be written (in use, read-only, not movable when
+        // damaged) ends the run here with one line, every file as it was.
+        SqliteKeyValueStore store;
+        try
+        {
+            store = SqliteKeyValueStore.OpenInFolder(dataFolder);
+        }
+        catch (StoreUnavailableException e)
+        {
+            stderr.WriteLine(e.Message);
+            return 1;
+        }
+
+        using (store)
+        {
+            return options.Headless
+                ? RunHeadless(options, buildList, store, dataFolder)
+                : RunWindow(options, buildList, store, dataFolder);
+        }
     }
 
-    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, IKeyValueStore store, string dataFolder)
+    private static int RunWindow(AppOptions options, IReadOnlyList<SceneDefinition> buildList, SqliteKeyValueStore store, string dataFolder)
     {
         using var host = new WindowHost(buildList, new WindowHostOptions
         {
@@ -45,16 +67,16 @@ public static class GameLauncher
             LoadFirstScene = options.Scene is null,
             InputTape = options.InputTape,
         });
-        RegisterServices(host.Context, options, dataFolder);
+        RegisterServices(host.Context, options, dataFolder, store);
         if (options.Scene is not null)
             SceneManager.LoadScene(options.Scene);
         return host.Run();
     }
 
-    private static int RunHeadless(AppOptions options, IReadOnlyList<SceneDefinition> buildList, IKeyValueStore store, string dataFolder)
+    private static int RunHeadless(AppOptions options, IReadOnlyList<SceneDefinition> buildList, SqliteKeyValueStore store, string dataFolder)
     {
         using var host = new HeadlessHost(buildList, new HeadlessHostOptions { LoadFirstScene = options.Scene is null, Store = store, InputTape = options.InputTape });
-        RegisterServices(host.Context, options, dataFolder);
+        RegisterServices(host.Context, options, dataFolder, store);
         if (options.Scene is not null)
             SceneManager.LoadScene(options.Scene);
 
@@ -75,7 +97,7 @@ public static class GameLauncher
         }
     }
 
-    private static void RegisterServices(EngineContext context, AppOptions options, string dataFolder)
+    private static void RegisterServices(EngineContext context, AppOptions options, string dataFolder, SqliteKeyValueStore store)
     {
         // A try-out is read once, by the next level's vehicle placement, and leaves the garage's choice alone.
         if (options.Vehicle is { } vehicle)
@@ -85,5 +107,9 @@ public static class GameLauncher
         context.Services.Register<IAnalyticsService>(new AnalyticsEventLog(dataFolder));
         var adverts = HouseAdvertService.Install(context, new AdvertSettings { HouseText = "Kerbwise garage: new vehicles, paint and rims to earn with your coins." });
         HouseAdvertPresenter.Create(adverts);
+
+        // The log has the details; the player is told on screen, where the game's own panels cannot hide it.
+        if (store.Repair is { } repair)
+            NoticeBanner.Show(repair.PlayerMessage);
     }
 }

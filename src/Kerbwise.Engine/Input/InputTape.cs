@@ -27,21 +27,38 @@ public sealed class InputTape
     /// <summary>The time of the last event, seconds (0 for an empty tape).</summary>
     public double Length => Events.Count > 0 ? Events[^1].Time : 0.0;
 
-    /// <summary>Reads a tape file; a missing, unreadable or malformed file throws <see cref="InputTapeException"/>.</summary>
+    /// <summary>The largest tape file read: far more than hours of driving, far less than memory.</summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
+
+    /// <summary>The longest line read, in characters; an event with a comment fits many times over.</summary>
+    public const int MaxLineLength = 1000;
+
+    /// <summary>How long reading may wait for a file that gives nothing (a pipe no program writes to).</summary>
+    public static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Reads a tape file; a missing, unreadable, oversized (see <see cref="MaxBytes"/> and
+    /// <see cref="MaxLineLength"/>), endless or malformed file throws <see cref="InputTapeException"/>
+    /// naming the file and line. Pipes are read like files, to their end.
+    /// </summary>
     public static InputTape Load(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        string text;
+        if (Directory.Exists(path))
+            throw new InputTapeException(path, 0, string.Empty, "cannot read the tape: it is a folder");
+
+        // A named pipe nobody writes to blocks in the open itself, so the reading runs aside with a time limit.
+        var reading = Task.Run(() => ReadAndParse(path));
         try
         {
-            text = File.ReadAllText(path);
+            if (!reading.Wait(ReadTimeout))
+                throw new InputTapeException(path, 0, string.Empty, $"nothing could be read in {ReadTimeout.TotalSeconds:0} s (a pipe that no program writes to?)");
+            return reading.Result;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (AggregateException e) when (e.InnerException is InputTapeException inner)
         {
-            throw new InputTapeException(path, 0, string.Empty, $"cannot read the tape: {e.Message}");
+            throw inner;
         }
-
-        return Parse(text, path);
     }
 
     /// <summary>Reads a tape from its text; <paramref name="name"/> names it in messages.</summary>
@@ -49,21 +66,93 @@ public sealed class InputTape
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(name);
-        var events = new List<InputTapeEvent>();
-        var lines = text.Split('\n');
-        var last = 0.0;
-        for (var i = 0; i < lines.Length; i++)
+        if (text.Length > MaxBytes)
+            throw new InputTapeException(name, 0, string.Empty, $"the tape is larger than {MaxBytes / (1024 * 1024)} MiB");
+        return Parse(text.Split('\n'), name);
+    }
+
+    private static InputTape ReadAndParse(string path)
+    {
+        FileStream file;
+        try
         {
-            var line = lines[i];
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new InputTapeException(path, 0, string.Empty, $"cannot read the tape: {e.Message}");
+        }
+
+        using (file)
+            return Parse(ReadLines(file, path), path);
+    }
+
+    // Lines as they come, never holding more than one bounded line: /dev/zero or an endless pipe ends at
+    // the first line or the size limit, not at the end of memory.
+    private static IEnumerable<string> ReadLines(Stream stream, string path)
+    {
+        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true, bufferSize: 4096, leaveOpen: true);
+        var buffer = new char[4096];
+        var line = new System.Text.StringBuilder();
+        var lineNumber = 1;
+        long total = 0;
+        while (true)
+        {
+            int read;
+            try
+            {
+                read = reader.Read(buffer, 0, buffer.Length);
+            }
+            catch (IOException e)
+            {
+                throw new InputTapeException(path, lineNumber, string.Empty, $"cannot read the tape: {e.Message}");
+            }
+
+            if (read == 0)
+                break;
+            total += read;
+            if (total > MaxBytes)
+                throw new InputTapeException(path, lineNumber, string.Empty, $"the tape goes on past {MaxBytes / (1024 * 1024)} MiB; a tape is at most that large");
+            for (var i = 0; i < read; i++)
+            {
+                var c = buffer[i];
+                if (c == '\n')
+                {
+                    yield return line.ToString();
+                    line.Clear();
+                    lineNumber++;
+                    continue;
+                }
+
+                if (line.Length >= MaxLineLength)
+                    throw new InputTapeException(path, lineNumber, string.Empty, $"the line is longer than {MaxLineLength} characters; a tape line holds one event");
+                line.Append(c);
+            }
+        }
+
+        yield return line.ToString();
+    }
+
+    private static InputTape Parse(IEnumerable<string> lines, string name)
+    {
+        var events = new List<InputTapeEvent>();
+        var last = 0.0;
+        var number = 0;
+        foreach (var text in lines)
+        {
+            number++;
+            if (text.Length > MaxLineLength)
+                throw new InputTapeException(name, number, string.Empty, $"the line is longer than {MaxLineLength} characters; a tape line holds one event");
+            var line = text;
             var hash = line.IndexOf('#', StringComparison.Ordinal);
             if (hash >= 0)
                 line = line[..hash];
             var fields = line.Split([' ', '\t', '\r'], StringSplitOptions.RemoveEmptyEntries);
             if (fields.Length == 0)
                 continue;
-            var e = ParseLine(fields, name, i + 1);
+            var e = ParseLine(fields, name, number);
             if (e.Time < last)
-                throw new InputTapeException(name, i + 1, "TIME", $"{Show(fields[0])} comes before the line above ({last.ToString(CultureInfo.InvariantCulture)} s); times never go back");
+                throw new InputTapeException(name, number, "TIME", $"{Show(fields[0])} comes before the line above ({last.ToString(CultureInfo.InvariantCulture)} s); times never go back");
             last = e.Time;
             events.Add(e);
         }
@@ -124,5 +213,18 @@ public sealed class InputTape
         return value;
     }
 
-    private static string Show(string field) => field.Length > 40 ? $"'{field[..40]}…'" : $"'{field}'";
+    // Quoted, cut short and with control characters written out, so a garbage file cannot upset the terminal.
+    private static string Show(string field)
+    {
+        var shown = new System.Text.StringBuilder("'");
+        foreach (var c in field.Length > 40 ? field[..40] : field)
+        {
+            if (char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD')
+                shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            else
+                shown.Append(c);
+        }
+
+        return shown.Append(field.Length > 40 ? "…'" : "'").ToString();
+    }
 }

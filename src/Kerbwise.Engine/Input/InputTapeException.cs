@@ -2,7 +2,7 @@ namespace Kerbwise.Engine.Input;
 
 /// <summary>An input tape that cannot be played; names the file, the line and the field at fault.</summary>
 public sealed class InputTapeException(string file, int line, string field, string problem)
-    : Exception(line > 0 ? $"{file}: line {line}: {field}: {problem}" : $"{file}: {problem}")
+    : Exception(line <= 0 ? $"{file}: {problem}" : field.Length == 0 ? $"{file}: line {line}: {problem}" : $"{file}: line {line}: {field}: {problem}")
 {
     /// <summary>The tape's file name as given.</summary>
     public string File { get; } = file;

@@ -21,6 +21,14 @@ public static class DataFolder
             Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>The full path of the data folder, without creating it.</summary>
+    /// <exception cref="IOException">No data folder can be found (no home folder and no XDG_DATA_HOME).</exception>
+    public static string Locate(string? dataDirOverride) =>
+        Locate(
+            dataDirOverride,
+            Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
     internal static string Resolve(string? dataDirOverride, string? xdgDataHome, string? home)
     {
         var path = Locate(dataDirOverride, xdgDataHome, home);

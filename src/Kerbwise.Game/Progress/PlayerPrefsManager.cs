@@ -5,8 +5,23 @@ namespace Kerbwise.Game.Progress;
 
 /// <summary>
 /// Names, keys and types of every saved value. Stateless over the store: each call reads or writes
-/// at once and nothing is cached, so the store is always the truth.
+/// at once, so the store is always the truth (the store answers reads from its own copy in memory and
+/// skips writes of the value a key already holds).
 /// </summary>
+/// <remarks>
+/// The keys of one change are written in one <see cref="PlayerPrefs.Batch"/>, kept all together or not
+/// at all: a level's finish (coins, stars, unlocks, the selected level), every mode's result, every
+/// purchase. Calls made inside the batch read its writes at once; batches nest.
+/// <code>
+/// PlayerPrefs.Batch(() =>
+/// {
+///     ChangeCoinsAmount(reward);
+///     SetLevelStars(level, stars);
+///     SetLevelUnlocked(level + 1);
+///     SetSelectedLevel(level + 1);
+/// });
+/// </code>
+/// </remarks>
 public static partial class PlayerPrefsManager
 {
     /// <summary>The number of vehicle slots (0 to 25).</summary>

@@ -32,6 +32,9 @@ public class CommandLineTests
     [InlineData("--scene", "Atlantis", "--headless")]
     [InlineData("--vehicle", "26", "--headless")]
     [InlineData("--vehicle", "-1", "--headless")]
+    [InlineData("--data-dir", " ", "--headless", "--frames", "1")]
+    [InlineData("--headless", "--frames", "1", "--data-dir", "/tmp", "--data-dir")]
+    [InlineData("--headless", "--frames", "1", "--frames")]
     public void BadCommandLinesPrintUsageAndExitWithTwo(params string[] args)
     {
         var (code, _, err) = Run(args);

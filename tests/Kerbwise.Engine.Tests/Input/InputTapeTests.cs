@@ -82,6 +82,56 @@ public sealed class InputTapeTests
         Assert.Contains(path, e.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, string> EndlessOrOversized => new()
+    {
+        { "/dev/zero", "line 1: the line is longer than 1000 characters" },
+        { "long line", "line 3: the line is longer than 1000 characters" },
+        { "huge file", "the tape goes on past 16 MiB" },
+        { "endless pipe", "the tape goes on past 16 MiB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndlessOrOversized))]
+    public void ATapeOverTheSizeOrLineLimitIsRefusedWithItsFileAndLine(string source, string reason)
+    {
+        var folder = Directory.CreateTempSubdirectory("kerbwise-tape-");
+        try
+        {
+            var path = source == "/dev/zero" ? source : Path.Combine(folder.FullName, "drive.tape");
+            System.Diagnostics.Process? writer = null;
+            switch (source)
+            {
+                case "long line":
+                    File.WriteAllText(path, "0 press I\n\n1 down W # " + new string('x', 2000) + "\n");
+                    break;
+                case "huge file":
+                    File.WriteAllText(path, string.Concat(Enumerable.Repeat("1.5 press W  # one more key press\n", 600_000)));
+                    break;
+                case "endless pipe":
+                    // A named pipe that a program fills for ever, one good line after another.
+                    System.Diagnostics.Process.Start("mkfifo", [path])!.WaitForExit();
+                    writer = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sh", ["-c", $"yes '0.5 press W' > '{path}'"]));
+                    break;
+            }
+
+            try
+            {
+                var e = Assert.Throws<InputTapeException>(() => InputTape.Load(path));
+                Assert.StartsWith(path + ": ", e.Message, StringComparison.Ordinal);
+                Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+            }
+            finally
+            {
+                writer?.Kill(entireProcessTree: true);
+                writer?.WaitForExit();
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void TheHeadlessHostFeedsEachEventBeforeTheFirstFrameThatStartsAtOrAfterItsTime()
     {

@@ -125,6 +125,84 @@ public sealed class KeyValueStoreContractTests
         Assert.Equal("harmless", store.GetString(hostile));
     }
 
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public void ABatchIsSeenAtOnceAndKeptOnCommitOrUndoneWholeWhenDisposed(string backend)
+    {
+        using var subject = Backend.Open(backend);
+        var store = subject.Store;
+        store.SetInt("coins", 100);
+        store.SetString("AdLocation", "Pause");
+
+        using (var batch = store.BeginBatch())
+        {
+            store.SetInt("coins", 2900);
+            store.SetInt(".chapter_0.level_2.star_", 3);
+            store.DeleteKey("AdLocation");
+            Assert.Equal(2900, store.GetInt("coins"));
+            Assert.False(store.HasKey("AdLocation"), "reads inside the batch see its writes");
+        }
+
+        Assert.Equal(100, store.GetInt("coins"));
+        Assert.False(store.HasKey(".chapter_0.level_2.star_"), "a key the batch made is gone again");
+        Assert.Equal("Pause", store.GetString("AdLocation"));
+
+        using (var batch = store.BeginBatch())
+        {
+            store.SetInt("coins", 2900);
+            store.DeleteAll();
+            store.SetInt("stars", 3);
+            batch.Commit();
+            Assert.True(batch.IsEnded);
+        }
+
+        Assert.Equal(3, store.GetInt("stars"));
+        Assert.False(store.HasKey("coins") || store.HasKey("AdLocation"), "the committed delete-all stays");
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public void AnInnerBatchUndoesOnlyItsOwnWritesAndNothingIsKeptUntilTheOutermostCommits(string backend)
+    {
+        using var subject = Backend.Open(backend);
+        var store = subject.Store;
+        store.SetInt("coins", 1);
+        store.SetFloat("sound", 0.5f);
+
+        var outer = store.BeginBatch();
+        store.SetInt("coins", 2);
+        using (store.BeginBatch())
+        {
+            store.SetInt("coins", 3);
+            store.DeleteAll();
+        }
+
+        Assert.Equal(2, store.GetInt("coins"));
+        Assert.Equal(0.5f, store.GetFloat("sound"));
+        using (var inner = store.BeginBatch())
+        {
+            store.SetString("AdLocation", "LevelComplete");
+            Assert.Throws<InvalidOperationException>(outer.Commit);
+            inner.Commit();
+        }
+
+        outer.Dispose();
+        Assert.Equal(1, store.GetInt("coins"));
+        Assert.False(store.HasKey("AdLocation"), "an inner commit is undone with the batch around it");
+
+        // Ending the outer batch ends the inner one still open inside it, undone.
+        var first = store.BeginBatch();
+        var second = store.BeginBatch();
+        store.SetInt("coins", 9);
+        first.Dispose();
+        Assert.True(second.IsEnded);
+        Assert.Throws<InvalidOperationException>(second.Commit);
+        second.Dispose();
+        Assert.Equal(1, store.GetInt("coins"));
+        store.SetInt("coins", 4);
+        Assert.Equal(4, store.GetInt("coins"));
+    }
+
     /// <summary>A backend under test, with whatever it needs cleaned up.</summary>
     private sealed class Backend : IDisposable
     {

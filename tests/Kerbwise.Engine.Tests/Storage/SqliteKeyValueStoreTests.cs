@@ -100,6 +100,123 @@ public sealed partial class SqliteKeyValueStoreTests
         Assert.StartsWith("t", reopened.GetString("shared"), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ASecondStoreOnTheSameFolderIsRefusedUntilTheFirstCloses()
+    {
+        using var folder = new TempDataFolder();
+        var first = SqliteKeyValueStore.OpenInFolder(folder.Path);
+        first.SetInt("coins", 5000);
+        var files = Snapshot(folder.Path);
+
+        var refusal = Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.OpenInFolder(folder.Path));
+        Assert.Equal(StoreProblem.InUse, refusal.Problem);
+        Assert.Equal($"Saved progress in '{folder.Path}' is in use by another program: is the game already running?", refusal.Message);
+        Assert.Equal(files, Snapshot(folder.Path));
+
+        first.SetInt("coins", 5100);
+        first.Dispose();
+        using var second = SqliteKeyValueStore.OpenInFolder(folder.Path);
+        Assert.Equal(5100, second.GetInt("coins"));
+    }
+
+    [Fact]
+    public void AnotherProgramHoldingTheDatabaseIsReportedInUseAndNoFileChanges()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        using (var store = new SqliteKeyValueStore(path))
+            store.SetInt("coins", 5000);
+
+        // A backup tool or a database browser in the middle of a write.
+        using var other = RawConnection(path);
+        RunSql(other, "BEGIN IMMEDIATE; INSERT INTO prefs VALUES ('other', 0, 1);");
+        var files = Snapshot(folder.Path);
+
+        var refusal = Assert.Throws<StoreUnavailableException>(() => new SqliteKeyValueStore(path));
+        Assert.Equal(StoreProblem.InUse, refusal.Problem);
+        Assert.Equal(files, Snapshot(folder.Path));
+    }
+
+    [Fact]
+    public async Task AStoreBeingCreatedByAnotherProgramAtTheSameMomentIsWaitedForAndUsed()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        using var other = RawConnection(path);
+        RunSql(other, $"BEGIN IMMEDIATE; {ProgressSchema.CreateTable}; PRAGMA user_version = {ProgressSchema.Version};");
+
+        var opening = Task.Run(() =>
+        {
+            using var log = Log.Capture();
+            using var store = new SqliteKeyValueStore(path);
+            store.SetInt("coins", 5000);
+            return log.Entries.Count;
+        });
+        await Task.Delay(300);
+        RunSql(other, "COMMIT;");
+
+        Assert.Equal(0, await opening.WaitAsync(TimeSpan.FromSeconds(30)));
+        using var reopened = new SqliteKeyValueStore(path);
+        Assert.Equal(5000, reopened.GetInt("coins"));
+    }
+
+    [Fact]
+    public void TheReadableKeysOfAStoreWithOneBadPageAreCarriedIntoTheFreshStore()
+    {
+        using var folder = new TempDataFolder();
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        const int Keys = 3000;
+        using (var store = new SqliteKeyValueStore(path))
+        {
+            using var batch = store.BeginBatch();
+            for (var i = 0; i < Keys; i++)
+                store.SetString($"key{i:D5}", "saved value " + i);
+            store.SetInt("coins", 130000);
+            store.SetFloat("music_n", 0.6f);
+            batch.Commit();
+        }
+
+        // One leaf page in the middle of the file turned to noise.
+        var bytes = File.ReadAllBytes(path);
+        var page = 4096;
+        var bad = bytes.Length / page / 2;
+        new System.Random(3).NextBytes(bytes.AsSpan(bad * page, page));
+        File.WriteAllBytes(path, bytes);
+
+        using var log = Log.Capture();
+        using var repaired = new SqliteKeyValueStore(path);
+        var repair = Assert.IsType<StoreRepair>(repaired.Repair);
+        Assert.Equal(bytes, File.ReadAllBytes(repair.KeptCopy));
+        Assert.Contains(repair.KeptCopy, Assert.Single(log.Entries).Message, StringComparison.Ordinal);
+        Assert.Contains(repair.KeptCopy, repair.PlayerMessage, StringComparison.Ordinal);
+
+        var kept = Enumerable.Range(0, Keys).Count(i => repaired.GetString($"key{i:D5}") == "saved value " + i);
+        var wrong = Enumerable.Range(0, Keys).Count(i => repaired.HasKey($"key{i:D5}") && repaired.GetString($"key{i:D5}") != "saved value " + i);
+        Assert.Equal(0, wrong);
+        Assert.True(kept > Keys * 9 / 10, $"only {kept} of {Keys} values survived one bad page");
+        Assert.Equal(kept + 2, repair.KeysCarried);
+        Assert.Equal(130000, repaired.GetInt("coins"));
+        Assert.Equal(0.6f, repaired.GetFloat("music_n"));
+    }
+
+    // The lock file, empty and held, cannot be read while the store is open.
+    private static Dictionary<string, byte[]> Snapshot(string folder) =>
+        Directory.GetFiles(folder).Where(f => !f.EndsWith(SqliteKeyValueStore.LockSuffix, StringComparison.Ordinal)).ToDictionary(f => f, File.ReadAllBytes);
+
+    private static SqliteConnection RawConnection(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 30 }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private static void RunSql(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     private static void WriteDamagedFile(string path, string damage)
     {
         switch (damage)

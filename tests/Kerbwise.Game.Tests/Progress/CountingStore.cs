@@ -45,5 +45,7 @@ internal sealed class CountingStore(IKeyValueStore inner) : IKeyValueStore, IDis
         inner.DeleteAll();
     }
 
+    public StoreBatch BeginBatch() => inner.BeginBatch();
+
     public void Dispose() => (inner as IDisposable)?.Dispose();
 }

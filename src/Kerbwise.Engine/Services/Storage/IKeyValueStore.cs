@@ -7,9 +7,12 @@ namespace Kerbwise.Engine.Services.Storage;
 /// A key holds one value of one type. Writing a key with another type replaces its value and type;
 /// a getter of another type then reads its default, as if the key were missing (though
 /// <see cref="HasKey"/> is true). Keys are compared exactly (ordinal, case-sensitive).
-/// Writes take effect one key per call, before the call returns (a persistent store has them on disk
-/// by then); nothing is cached, so a value written by one caller is what the next read returns. Main thread only by contract; misuse
-/// from other threads is serialised rather than corrupting the store.
+/// Outside a batch, writes take effect one key per call, before the call returns (a persistent store
+/// has them on disk by then), and a value written by one caller is what the next read returns. Writing
+/// the value a key already holds changes nothing and stores nothing. Inside a batch
+/// (<see cref="BeginBatch"/>) writes are seen by reads at once and kept or undone together. A write
+/// that cannot be stored throws <see cref="StoreWriteException"/> and leaves the value as it was. Main
+/// thread only by contract; misuse from other threads is serialised rather than corrupting the store.
 /// </remarks>
 public interface IKeyValueStore
 {
@@ -39,4 +42,11 @@ public interface IKeyValueStore
 
     /// <summary>Removes every key.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Opens a batch: every write until it ends is kept all together when it is committed, or not at
+    /// all (see <see cref="StoreBatch"/>). Use one wherever several keys make up one change, such as a
+    /// level's result or a purchase, so that a game killed in the middle leaves all of it or none.
+    /// </summary>
+    StoreBatch BeginBatch();
 }

@@ -13,9 +13,9 @@ internal static class ProgressSchema
     public const string CreateTable =
         "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), value) WITHOUT ROWID";
 
-    public const string Select = "SELECT value FROM prefs WHERE key = $key AND kind = $kind";
+    public const string Select = "SELECT kind, value FROM prefs WHERE key = $key";
 
-    public const string Exists = "SELECT 1 FROM prefs WHERE key = $key";
+    public const string SelectAll = "SELECT key, kind, value FROM prefs";
 
     public const string Upsert =
         "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
