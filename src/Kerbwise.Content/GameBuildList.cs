@@ -2,6 +2,7 @@ using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Scenes.Sandbox;
 using Kerbwise.Content.Scenes.Showcase;
 using Kerbwise.Content.Scenes.TestLevel;
+using Kerbwise.Content.Scenes.TrafficYard;
 using Kerbwise.Engine.Core;
 
 namespace Kerbwise.Content;
@@ -31,6 +32,7 @@ public static class GameBuildList
         new(SceneNames.TestLevel, TestLevelScene.Build),
         new(SandboxScene.Name, SandboxScene.Build),
         new(VehicleShowcaseScene.Name, VehicleShowcaseScene.Build),
+        new(SceneNames.TrafficYard, TrafficYardScene.Build),
     ];
 
     /// <summary>Scenes whose builders only name themselves and lead back to the menu.</summary>

@@ -26,4 +26,7 @@ public static class SceneNames
 
     /// <summary>A small level for trying the level flow: start, goal, panels.</summary>
     public const string TestLevel = "TestLevel";
+
+    /// <summary>A yard of roads where the traffic drives, for watching and testing it.</summary>
+    public const string TrafficYard = "TrafficYard";
 }

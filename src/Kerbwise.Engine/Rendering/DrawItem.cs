@@ -13,6 +13,19 @@ internal enum DrawKind
 
     /// <summary>A text label: glyph quads drawn from the font.</summary>
     Text,
+
+    /// <summary>One mesh drawn once for each placement of an <see cref="InstanceGroup"/>.</summary>
+    Instanced,
+}
+
+/// <summary>The placements of one mesh with one material collected for a view; reused from frame to frame.</summary>
+internal sealed class InstanceGroup
+{
+    public Mesh Mesh = null!;
+    public Material Material = null!;
+    public readonly List<Matrix4x4> Worlds = [];
+    public bool CastShadows;
+    public float NearestDistance;
 }
 
 /// <summary>Text of a 3D label.</summary>
@@ -30,4 +43,5 @@ internal struct DrawItem
     public int SortingOrder;
     public TextDraw? Text;
     public object? Source;
+    public InstanceGroup? Instances;
 }

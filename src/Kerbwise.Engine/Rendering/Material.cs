@@ -60,6 +60,7 @@ public sealed partial class Material
         renderQueue = source.renderQueue;
         castShadows = source.castShadows;
         doubleSided = source.doubleSided;
+        enableInstancing = source.enableInstancing;
         CopyProperties(source);
     }
 
@@ -90,6 +91,12 @@ public sealed partial class Material
 
     /// <summary>Draws both sides of each triangle (leaves, glass, flat signs).</summary>
     public bool doubleSided { get; set; }
+
+    /// <summary>
+    /// Opaque renderers of one mesh with this material are drawn together in one instanced call, each with its own
+    /// placement: for things that move and come in numbers (traffic), which static batching cannot merge.
+    /// </summary>
+    public bool enableInstancing { get; set; }
 
     /// <summary>Grows on every change; lets backends and batches notice.</summary>
     public int version { get; private set; }

@@ -7,6 +7,11 @@ public sealed class RenderView
 {
     internal readonly List<DrawItem> opaque = [];
     internal readonly List<DrawItem> transparent = [];
+    internal readonly List<InstanceGroup> instanceGroups = [];
+
+    /// <summary>Draws collected so far, instanced placements included.</summary>
+    internal int collected;
+    private readonly Dictionary<(Mesh, Material), InstanceGroup> groupIndex = [];
 
     internal RenderView(Camera camera, int index, int screenWidth, int screenHeight)
     {
@@ -72,6 +77,24 @@ public sealed class RenderView
 
     /// <summary>Blended draw calls collected.</summary>
     public int transparentCount => transparent.Count;
+
+    /// <summary>Instanced draw calls collected (one per mesh and material).</summary>
+    public int instancedCount => instanceGroups.Count;
+
+    /// <summary>Placements drawn by instanced calls.</summary>
+    public int instanceCount => instanceGroups.Sum(g => g.Worlds.Count);
+
+    internal InstanceGroup InstancesOf(Mesh mesh, Material material)
+    {
+        if (!groupIndex.TryGetValue((mesh, material), out var group))
+        {
+            group = new InstanceGroup { Mesh = mesh, Material = material, NearestDistance = float.MaxValue };
+            groupIndex[(mesh, material)] = group;
+            instanceGroups.Add(group);
+        }
+
+        return group;
+    }
 
     /// <summary>The objects drawn by this view (renderers and batches), opaque first.</summary>
     public IEnumerable<object> DrawnSources() => opaque.Concat(transparent).Select(d => d.Source).OfType<object>();

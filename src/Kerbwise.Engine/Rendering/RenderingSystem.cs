@@ -96,13 +96,14 @@ public sealed partial class RenderingSystem : EngineSystem
             {
                 if ((view.cullingMask & (1 << r.gameObject.layer)) == 0)
                     continue;
-                var before = view.opaque.Count + view.transparent.Count;
+                var before = view.collected;
                 r.Collect(view, collector);
-                if (view.opaque.Count + view.transparent.Count > before)
+                if (view.collected > before)
                     r.isVisible = true;
             }
 
             CollectBatches(view, collector);
+            collector.FinishInstances();
             Sort(view);
             views.Add(view);
         }
@@ -215,7 +216,7 @@ public sealed partial class RenderingSystem : EngineSystem
             foreach (var d in v.opaque.Concat(v.transparent))
             {
                 calls++;
-                tris += (d.Mesh?.triangles.Length ?? 0) / 3;
+                tris += (d.Mesh?.triangles.Length ?? 0) / 3 * (d.Instances?.Worlds.Count ?? 1);
                 if (d.Source is StaticBatch)
                     batches++;
             }

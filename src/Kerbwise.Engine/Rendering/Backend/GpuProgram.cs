@@ -8,6 +8,7 @@ namespace Kerbwise.Engine.Rendering.Backend;
 internal sealed class GpuProgram : IDisposable
 {
     private readonly Dictionary<string, int> locations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> attributes = new(StringComparer.Ordinal);
 
     public GpuProgram(string vertex, string fragment)
     {
@@ -26,6 +27,18 @@ internal sealed class GpuProgram : IDisposable
         {
             loc = Raylib.GetShaderLocation(Shader, name);
             locations[name] = loc;
+        }
+
+        return loc;
+    }
+
+    /// <summary>The location of a vertex attribute, or -1.</summary>
+    public int AttribLoc(string name)
+    {
+        if (!attributes.TryGetValue(name, out var loc))
+        {
+            loc = Raylib.GetShaderLocationAttrib(Shader, name);
+            attributes[name] = loc;
         }
 
         return loc;

@@ -19,6 +19,9 @@ internal sealed partial class RaylibRenderBackend
             case DrawKind.Text:
                 DrawText(d, view);
                 break;
+            case DrawKind.Instanced:
+                DrawInstanced(d, view, quality);
+                break;
         }
     }
 
@@ -65,15 +68,56 @@ internal sealed partial class RaylibRenderBackend
             batchesDrawn++;
     }
 
+    /// <summary>Every placement of a group in one call per mesh part; returns the calls made.</summary>
+    private int DrawInstances(InstanceGroup group, GpuProgram p)
+    {
+        int count = group.Worlds.Count;
+        if (count == 0)
+            return 0;
+        instances.Fill(group.Worlds);
+        int location = p.AttribLoc("instanceTransform");
+        int made = 0;
+        foreach (var part in meshes.Get(group.Mesh))
+        {
+            if (!Rlgl.EnableVertexArray(part.VaoId))
+                continue;
+            instances.Bind(location);
+            unsafe
+            {
+                Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, count);
+            }
+
+            // Unhook the placements, so plain draws of the same mesh never see them.
+            InstanceBuffer.Unbind(location);
+            Rlgl.DisableVertexArray();
+            made++;
+            triangles += (long)part.TriangleCount * count;
+        }
+
+        return made;
+    }
+
+    private void DrawInstanced(in DrawItem d, RenderView view, QualityLevel quality)
+    {
+        var m = d.Material;
+        var p = m.shader.kind == ShaderKind.Lit ? litInstanced : unlitInstanced;
+        Use(p);
+        SetMaterial(p, m, quality);
+        p.SetMatrix("viewProjection", view.viewProjection);
+        Culling(!m.doubleSided);
+        calls += DrawInstances(d.Instances!, p);
+    }
+
     private void SetMaterial(GpuProgram p, Material m, QualityLevel quality)
     {
         var c = m.color;
-        p.Set(p == lit ? "colDiffuse" : "matColor", new Vector4(c.r, c.g, c.b, c.a));
+        bool isLit = p == lit || p == litInstanced;
+        p.Set(isLit ? "colDiffuse" : "matColor", new Vector4(c.r, c.g, c.b, c.a));
         p.Set("texST", m.GetVector(Material.MainTexScaleOffsetProperty));
         var tex = textures.Get(m.mainTexture, quality.anisotropicFiltering);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(tex == 0 ? Rlgl.GetTextureIdDefault() : tex);
-        if (p == lit)
+        if (isLit)
         {
             p.Set("emission", m.GetFloat(Material.IntensityProperty));
             var e = m.GetColor(Material.EmissionColorProperty);

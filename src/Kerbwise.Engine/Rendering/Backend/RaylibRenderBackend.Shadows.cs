@@ -58,6 +58,14 @@ internal sealed partial class RaylibRenderBackend
             }
         }
 
+        if (system.InstancedShadowCasters.Count > 0)
+        {
+            Use(depthInstanced);
+            depthInstanced.SetMatrix("viewProjection", lightVP);
+            foreach (var group in system.InstancedShadowCasters)
+                shadowCalls += DrawInstances(group, depthInstanced);
+        }
+
         Rlgl.DisableFramebuffer();
         return lightVP;
     }

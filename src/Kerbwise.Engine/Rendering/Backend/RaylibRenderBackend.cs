@@ -15,6 +15,10 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private readonly GpuProgram lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly GpuProgram unlit = new(ShaderSources.UnlitVertex, ShaderSources.UnlitFragment);
     private readonly GpuProgram depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private readonly GpuProgram litInstanced = new(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
+    private readonly GpuProgram unlitInstanced = new(ShaderSources.UnlitInstancedVertex, ShaderSources.UnlitFragment);
+    private readonly GpuProgram depthInstanced = new(ShaderSources.DepthInstancedVertex, ShaderSources.DepthFragment);
+    private readonly InstanceBuffer instances = new();
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures = new();
     private readonly Vector4[] pointPositions = new Vector4[RenderingSystem.MaxPointLights];
@@ -78,6 +82,10 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         lit.Dispose();
         unlit.Dispose();
         depth.Dispose();
+        litInstanced.Dispose();
+        unlitInstanced.Dispose();
+        depthInstanced.Dispose();
+        instances.Dispose();
     }
 
     private static RenderView MainView(IReadOnlyList<RenderView> views)
@@ -114,8 +122,10 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        PrepareLit(view, system, shadowsOn, lightVP);
-        PrepareUnlit(view, system);
+        PrepareLit(litInstanced, view, system, shadowsOn, lightVP);
+        PrepareUnlit(unlitInstanced, view, system);
+        PrepareLit(lit, view, system, shadowsOn, lightVP);
+        PrepareUnlit(unlit, view, system);
 
         foreach (var d in view.opaque)
             DrawItem(d, view, quality);
@@ -183,7 +193,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void PrepareLit(RenderView view, RenderingSystem system, bool shadowsOn, Matrix4x4 lightVP)
+    private void PrepareLit(GpuProgram lit, RenderView view, RenderingSystem system, bool shadowsOn, Matrix4x4 lightVP)
     {
         var l = system.lighting;
         Use(lit);
@@ -226,7 +236,7 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
         }
     }
 
-    private void PrepareUnlit(RenderView view, RenderingSystem system)
+    private void PrepareUnlit(GpuProgram unlit, RenderView view, RenderingSystem system)
     {
         Use(unlit);
         unlit.Set("viewPosition", view.position);

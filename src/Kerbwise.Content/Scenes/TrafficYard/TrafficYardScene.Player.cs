@@ -1,0 +1,60 @@
+using System.Numerics;
+using Kerbwise.Content.Scenes.TestLevel;
+using Kerbwise.Content.Traffic;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Paths;
+using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.Vehicles;
+using Kerbwise.Game.Level;
+
+namespace Kerbwise.Content.Scenes.TrafficYard;
+
+public static partial class TrafficYardScene
+{
+    // The player's car on the loop, stopped in its lane, with a camera behind it.
+    private static GameObject BuildPlayer(TrafficYardLayout layout)
+    {
+        var start = layout.PlayerStart;
+        var (at, turn) = At(layout, start);
+        var blueprint = new VehicleBlueprint();
+        var controller = blueprint.Build("Player car", at + new Vector3(0f, 0.3f, 0f), turn);
+        controller.maxspeed = 120f;
+        var car = controller.gameObject;
+        car.tag = "Player";
+        var link = car.AddComponent<VehicleControllerLink>();
+        var model = TrafficCarModels.Build(car, TrafficCarModels.Shape.Hatchback, 1, withWheels: false);
+        model.body.transform.localPosition = new Vector3(0f, -0.3f, 0f);
+        foreach (var part in new[] { "Glass", "Trim" })
+            car.transform.Find(part)!.localPosition = new Vector3(0f, -0.3f, 0f);
+        foreach (var wheel in controller.GetComponentsInChildren<VehicleWheel>(includeInactive: true))
+        {
+            var tyre = new GameObject("Tyre");
+            tyre.transform.SetParent(wheel.wheelModel ?? wheel.transform, false);
+            tyre.AddComponent<MeshFilter>().sharedMesh = TrafficCarModels.WheelMesh;
+            tyre.AddComponent<MeshRenderer>().sharedMaterial = TrafficCarModels.WheelMaterial;
+        }
+
+        PlayerVehicleRegistry.RegisterPlayerVehicle(controller, canControl: true, engineRunning: true);
+        PlayerVehicles.Active = link;
+        PlayerVehicleRegistry.playerInputSource ??= new KeyboardDriving();
+
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>().farClipPlane = 600f;
+        camera.AddComponent<FollowCar>().offset = new Vector3(0f, 7f, -14f);
+        camera.transform.position = at + new Vector3(0f, 7f, -14f);
+        car.AddComponent<YardControls>();
+        return car;
+    }
+
+    private static (Vector3 Position, Quaternion Rotation) At(TrafficYardLayout layout, YardPlacement p)
+    {
+        var road = layout.Road(p.Road);
+        var s = Spline.Create(road.Path);
+        var distance = p.Distance < 0f ? p.Distance + s.length : p.Distance;
+        s.Evaluate(distance / s.length, out var pos, out var forward);
+        EngineObject.Destroy(s.gameObject);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        float lane = road.Lanes == 2 ? LoopLaneOffset : 4.75f;
+        return (pos + (right * p.Lane * lane), Rotation.LookRotation(forward));
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Kerbwise.Content.Scenes.TrafficYard;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Hosting;
+using Kerbwise.Engine.Paths;
+using Kerbwise.Engine.Rendering;
+using Kerbwise.Game.Traffic;
+
+namespace Kerbwise.Content.Tests.Scenes;
+
+public class TrafficYardTests
+{
+    [Fact]
+    public void TheYardsTrafficDrivesQueuesAndDrawsItsCarsInstanced()
+    {
+        using var host = new HeadlessHost([new SceneDefinition(TrafficYardScene.Name, TrafficYardScene.Build)], new HeadlessHostOptions { FrameTime = 0.02f, RandomSeed = 2 });
+        using var log = Log.Capture();
+        host.Step(2);
+        var lane = EngineObject.FindObjectsOfType<KW_TrafficAI>();
+        var loop = EngineObject.FindObjectsOfType<CarAiController>();
+        Assert.Equal(TrafficYardScene.LaneCars, lane.Length);
+        Assert.Equal(TrafficYardScene.LoopCars, loop.Length);
+        var start = lane.Select(c => c.transform.position).ToArray();
+
+        // Twenty seconds on: lane cars have driven on, and some waypoint car waits (the light, a car ahead, the player).
+        bool someoneWaited = false;
+        host.RunUntil(
+            () =>
+            {
+                someoneWaited |= EngineObject.FindObjectsOfType<WaypointFollower>().Any(f => f.isPaused);
+                return false;
+            },
+            20f);
+        Assert.True(lane.Count(c => Vector3.Distance(c.transform.position, start[Array.IndexOf(lane, c)]) > 30f) > lane.Length / 2, "lane cars drive");
+        Assert.True(someoneWaited, "waypoint cars stop for what is ahead");
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+
+        // Every AI car's body, glass, trim and wheels come from shared instanced materials.
+        var instanced = EngineObject.FindObjectsOfType<MeshRenderer>().Where(r => r.GetComponentInParent<KW_TrafficAI>() != null && r.isActiveAndEnabled);
+        Assert.All(instanced, r => Assert.True(r.sharedMaterial!.enableInstancing, r.name));
+    }
+}
