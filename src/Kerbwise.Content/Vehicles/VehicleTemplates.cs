@@ -54,6 +54,7 @@ public static class VehicleTemplates
         car.AddComponent<VehiclePhysicsLink>();
         Equip(car, model, entry, props, showroom: false);
         car.AddComponent<VehicleAudio>().soundClass = entry.sound;
+        car.AddComponent<VehicleTyreSmoke>();
         return car;
     }
 
