@@ -36,7 +36,7 @@ public sealed class GearStickAnimator : Behaviour
     public Vector2 Slot(int gear) => gear switch
     {
         >= 1 and <= 6 => new Vector2(((gear - 1) / 2 - 1) * gate.X, gear % 2 == 1 ? gate.Y : -gate.Y),
-        _ => new Vector2(gate.X * 2f, -gate.Y),
+        _ => new Vector2(gate.X * 1.5f, -gate.Y),
     };
 
     protected override void Update()
