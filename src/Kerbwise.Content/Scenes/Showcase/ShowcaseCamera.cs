@@ -27,7 +27,15 @@ public sealed class ShowcaseCamera : Behaviour
     [NonSerialized]
     private float orbit = 35f;
 
-    protected override void Start() => Focus(focus);
+    [NonSerialized]
+    private (bool Head, bool Brake, bool Left, bool Right) lamps;
+
+    protected override void Start()
+    {
+        foreach (var car in cars)
+            car.InitiateCarLights();
+        Focus(focus);
+    }
 
     protected override void Update()
     {
@@ -59,6 +67,16 @@ public sealed class ShowcaseCamera : Behaviour
             car.SetCamber(Next(car.camberIndex, VehicleTuningTables.CamberItems));
         if (Input.GetKeyDown(KeyCode.U))
             car.SetSuspension(Next(car.suspensionIndex, 10));
+
+        // The lamps: L headlamps, B brake lamps, Q and E the blinkers (lit steadily here).
+        if (Input.GetKeyDown(KeyCode.L))
+            car.FrontLightToggle(lamps.Head = !lamps.Head);
+        if (Input.GetKeyDown(KeyCode.B))
+            car.TurnOnOffBrakeLights(lamps.Brake = !lamps.Brake);
+        if (Input.GetKeyDown(KeyCode.Q))
+            car.TurnOnOffLeftIndicators(lamps.Left = !lamps.Left);
+        if (Input.GetKeyDown(KeyCode.E))
+            car.TurnOnOffRightIndicators(lamps.Right = !lamps.Right);
     }
 
     protected override void LateUpdate()

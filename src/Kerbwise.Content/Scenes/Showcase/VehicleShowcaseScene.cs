@@ -15,7 +15,8 @@ namespace Kerbwise.Content.Scenes.Showcase;
 /// All 26 vehicles parked side by side in two rows of bays (--scene VehicleShowcase). With a try-out vehicle
 /// pending (--vehicle N) the camera starts close to that one. ← / → step through the vehicles (Home: all of them),
 /// C turns the close view between outside, driver's seat and hood, Page Up / Down walk round it; P, R, D, K and
-/// U try the next paint, rims, decal, camber and suspension on the vehicle in view.
+/// U try the next paint, rims, decal, camber and suspension on the vehicle in view; L, B, Q and E switch its
+/// headlamps, brake lamps and blinkers.
 /// </summary>
 public static class VehicleShowcaseScene
 {
