@@ -52,6 +52,8 @@ public static class VehicleTemplates
 
         car.AddComponent<VehicleControllerLink>();
         car.AddComponent<VehiclePhysicsLink>();
+        var bodies = car.AddComponent<InnerViewOnOffInterior>();
+        (bodies.interiorNewBody, bodies.exteriorOldBody) = (model.interior, model.exterior);
         Equip(car, model, entry, props, showroom: false);
         car.AddComponent<VehicleAudio>().soundClass = entry.sound;
         car.AddComponent<VehicleTyreSmoke>();
