@@ -22,6 +22,10 @@ public sealed class CameraManager : Behaviour
     /// <summary>0 third-person, 1 driver, 2 hood.</summary>
     public int index;
 
+    // The body choice of the vehicle the views are on (the scene's single one when none was set up).
+    [NonSerialized]
+    private InnerViewOnOffInterior? bodies;
+
     /// <summary>The view button: third-person, driver, hood, third-person…</summary>
     public void ChangeCamera()
     {
@@ -32,12 +36,12 @@ public sealed class CameraManager : Behaviour
 
         // A reverse view left up would tie with the third-person view once the cycle comes back to it.
         Set(reverseCam, false);
-        if (InnerViewOnOffInterior._instance is { } bodies)
+        if ((bodies != null ? bodies : InnerViewOnOffInterior._instance) is { } choice)
         {
             if (index == 1)
-                bodies.ChooseInterior();
+                choice.ChooseInterior();
             else
-                bodies.ChooseExterior();
+                choice.ChooseExterior();
         }
     }
 
@@ -64,6 +68,7 @@ public sealed class CameraManager : Behaviour
             outside.PreviousStateIsValid(false);
         }
 
+        bodies = player.gameObject.GetComponent<InnerViewOnOffInterior>();
         Attach(driverCam, player.gameObject.GetComponentInChildren<DriverCam>(includeInactive: true)?.transform);
         Attach(hoodCam, player.gameObject.GetComponent<VehicleController>()?.wheelCamera);
     }

@@ -57,6 +57,12 @@ public sealed class ShowcaseCamera : Behaviour
             orbit -= 45f;
         if (focus < 0 || cars[focus] is not { } car)
             return;
+        if (Input.GetKeyDown(KeyCode.Return))
+        {
+            Drive(car);
+            return;
+        }
+
         if (Input.GetKeyDown(KeyCode.P))
             car.SetPaint(Next(car.paintsIndex, car.vehProps?.colorsOfPaints.Length ?? 1));
         if (Input.GetKeyDown(KeyCode.R))
@@ -138,6 +144,24 @@ public sealed class ShowcaseCamera : Behaviour
             spec.transform.Find("Chassis")?.Find("InteriorBody")?.gameObject.SetActive(inside);
             spec.transform.Find("Chassis")?.Find("ExteriorBody")?.gameObject.SetActive(!inside);
         }
+    }
+
+    // Hands the vehicle in view to the player: the driving controls and views take over from the showcase's camera.
+    private void Drive(VehiclesSpecification car)
+    {
+        enabled = false;
+        view = 0;
+        Focus(-1);
+        labels?.SetActive(false);
+        var controller = car.GetComponent<Kerbwise.Engine.Vehicles.VehicleController>()!;
+        var views = Kerbwise.Content.Vehicles.Controls.DrivingCameras.Build(GetComponent<Camera>()!);
+        Kerbwise.Content.Vehicles.Controls.DrivingControlsBuilder.Build(null, views.drivingCamera, transform);
+        var input = new GameObject("PlayerInput").AddComponent<Kerbwise.Engine.Vehicles.VehicleBindingsInput>();
+
+        // The boost key is the boost button's (its gauge and effects), not the physics controller's own.
+        input.boostButton = string.Empty;
+        Kerbwise.Engine.Vehicles.PlayerVehicleRegistry.RegisterPlayerVehicle(controller, canControl: true, engineRunning: true);
+        Caption($"Driving {car.vehProps?._nameOfCurrentVehicle}  ·  W S A D  ·  C view  ·  G gearbox  ·  V reverse  ·  Shift boost");
     }
 
     private void Caption(string text)

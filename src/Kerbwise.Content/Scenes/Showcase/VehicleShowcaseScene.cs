@@ -16,7 +16,7 @@ namespace Kerbwise.Content.Scenes.Showcase;
 /// pending (--vehicle N) the camera starts close to that one. ← / → step through the vehicles (Home: all of them),
 /// C turns the close view between outside, driver's seat and hood, Page Up / Down walk round it; P, R, D, K and
 /// U try the next paint, rims, decal, camber and suspension on the vehicle in view; L, B, Q and E switch its
-/// headlamps, brake lamps and blinkers.
+/// headlamps, brake lamps and blinkers; Return drives it, with the driving controls and views.
 /// </summary>
 public static class VehicleShowcaseScene
 {

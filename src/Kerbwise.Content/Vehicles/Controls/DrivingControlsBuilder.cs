@@ -294,6 +294,7 @@ public static class DrivingControlsBuilder
         ps.rendering.renderMode = ParticleRenderMode.StretchedBillboard;
         ps.rendering.velocityScale = 0.12f;
         ps.sharedMaterial = new Material(Shader.Additive, "Speed lines") { castShadows = false };
+        ps.Stop(clear: true);
         return ps;
     }
 
@@ -317,9 +318,11 @@ public static class DrivingControlsBuilder
         ps.colorOverLifetime.end = new Color(1f, 0.3f, 0.05f, 0f);
         ps.rendering.renderMode = ParticleRenderMode.StretchedBillboard;
         ps.rendering.velocityScale = 0.05f;
-        ps.sharedMaterial = new Material(Shader.Additive, "Boost flame") { castShadows = false };
+        ps.sharedMaterial = new Material(Shader.Additive, "Boost flame") { castShadows = false, mainTexture = Glow.Value };
         return ps;
     }
+
+    private static readonly Lazy<Texture2D> Glow = new(() => TextureGenerator.RadialGlow(32, 1.8f));
 
     private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.Generate("Ring", 96, 96, (u, v) =>
     {
