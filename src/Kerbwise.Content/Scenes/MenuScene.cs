@@ -1,31 +1,46 @@
 using System.Numerics;
+using Kerbwise.Content.Data;
+using Kerbwise.Content.Data.Languages;
+using Kerbwise.Content.Scenes.Menu;
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.UI;
-using Kerbwise.Game.Progress;
+using Kerbwise.Game.Menu;
 
 namespace Kerbwise.Content.Scenes;
 
-/// <summary>The main menu (build index 1): the game's title and the way into the test level.</summary>
-public static class MenuScene
+/// <summary>
+/// The menu (build index 1): a showroom with the selected vehicle on a turntable under three menu cameras,
+/// and the screens of the main menu, chapters and levels, garage, modifications, mini games and settings.
+/// </summary>
+public static partial class MenuScene
 {
     public const string Title = "Kerbwise";
 
     public static void Build(Scene scene)
     {
+        RunManagers.Ensure();
+        LanguageFiles.EnsureRegistered(EngineContext.Current);
+        _ = new GameObject("StartCheckLanguages").AddComponent<StartCheckLanguages>();
+        TextSize.ApplyStored();
+
+        var showroom = Showroom.Build();
         var canvas = UiBuilder.CreateCanvas("MenuCanvas");
-        UiBuilder.CreateImage(canvas.transform, "Backdrop", Vector2.Zero, new Vector2(1280f, 720f), UiBuilder.PanelColor).rectTransform.Stretch();
-        UiBuilder.CreateText(canvas.transform, "Title", Title, new Vector2(0f, 150f), new Vector2(900f, 120f), 72);
-        UiBuilder.CreateText(canvas.transform, "Subtitle", "Driving lessons in the city", new Vector2(0f, 70f), new Vector2(900f, 40f), 28);
-        UiBuilder.CreateButton(canvas.transform, "TestLevelButton", "Test level", new Vector2(0f, -60f), new Vector2(320f, 72f), PlayTestLevel);
-        UiBuilder.CreateButton(canvas.transform, "SandboxButton", "Sandbox", new Vector2(0f, -150f), new Vector2(320f, 56f),
-            () => SceneManager.LoadScene(Sandbox.SandboxScene.Name));
+        var ui = new MenuUi(canvas.transform, showroom);
+        ui.Build();
     }
 
-    /// <summary>Enters the test level as a career level: the free-roam and online flags are cleared.</summary>
+    /// <summary>Enters the practice yard as a career level: the free-roam and online flags are cleared.</summary>
     public static void PlayTestLevel()
     {
-        PlayerPrefsManager.SetFreeRoam(0);
-        PlayerPrefsManager.SetMultiplayer(0);
-        SceneManager.LoadScene(SceneNames.TestLevel);
+        Game.Progress.PlayerPrefsManager.SetFreeRoam(0);
+        Game.Progress.PlayerPrefsManager.SetMultiplayer(0);
+        if (MainMenu.instance is { } menu)
+            menu.StartExtraScene(SceneNames.TestLevel, "Menu_PracticeYard");
+        else
+            SceneManager.LoadScene(SceneNames.TestLevel);
     }
+
+    /// <summary>The level database the menu's lists are made from.</summary>
+    internal static Game.Level.LevelInfoDatabase Levels => LevelData.Database;
 }

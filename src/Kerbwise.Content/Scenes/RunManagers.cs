@@ -12,6 +12,14 @@ public static class RunManagers
 {
     public static void Ensure()
     {
+        // Settings every scene follows: the player's controls and text size.
+        if (DataAssets.GetOrCreate("RunManagers.SettingsApplied", () => new object[1])[0] is null)
+        {
+            Game.Menu.ControlsPage.LoadStored();
+            DataAssets.GetOrCreate("RunManagers.SettingsApplied", () => new object[1])[0] = true;
+        }
+
+        Game.Menu.TextSize.ApplyStored();
         if (AdsCallerManager.Instance == null)
             _ = new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>();
         if (CustomAnalytics.Instance == null)

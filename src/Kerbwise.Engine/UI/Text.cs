@@ -53,10 +53,10 @@ public sealed class Text : Graphic
     private LayoutKey cachedKey;
 
     /// <summary>The width the text needs on one line per paragraph.</summary>
-    public float preferredWidth => Build(float.PositiveInfinity, float.PositiveInfinity, fontSize, HorizontalWrapMode.Overflow).preferredWidth;
+    public float preferredWidth => Build(float.PositiveInfinity, float.PositiveInfinity, UiFonts.Scaled(fontSize), HorizontalWrapMode.Overflow).preferredWidth;
 
     /// <summary>The height the text needs at the rectangle's width.</summary>
-    public float preferredHeight => Build(rectTransform.rect.width, float.PositiveInfinity, fontSize, horizontalOverflow).preferredHeight;
+    public float preferredHeight => Build(rectTransform.rect.width, float.PositiveInfinity, UiFonts.Scaled(fontSize), horizontalOverflow).preferredHeight;
 
     /// <summary>The text with its tags removed.</summary>
     public string plainText => supportRichText ? RichText.StripTags(text) : text;
@@ -66,10 +66,10 @@ public sealed class Text : Graphic
     {
         var r = rectTransform.rect;
         var key = new LayoutKey(text, font, fontSize, fontStyle, alignment, supportRichText, horizontalOverflow, verticalOverflow, lineSpacing,
-            resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, r.width, r.height, color, UiFonts.metrics);
+            resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, r.width, r.height, color, UiFonts.metrics, UiFonts.textScale);
         if (cached != null && key == cachedKey)
             return cached;
-        var size = fontSize;
+        var size = UiFonts.Scaled(fontSize);
         if (resizeTextForBestFit)
             size = BestFitSize(r.width, r.height);
         cached = Build(r.width, r.height, size, horizontalOverflow);
@@ -85,8 +85,8 @@ public sealed class Text : Graphic
 
     private int BestFitSize(float width, float height)
     {
-        var lo = Math.Max(1, resizeTextMinSize);
-        var hi = Math.Max(lo, resizeTextMaxSize);
+        var lo = Math.Max(1, UiFonts.Scaled(resizeTextMinSize));
+        var hi = Math.Max(lo, UiFonts.Scaled(resizeTextMaxSize));
         var best = lo;
         while (lo <= hi)
         {
@@ -116,5 +116,5 @@ public sealed class Text : Graphic
 
     private readonly record struct LayoutKey(
         string Text, Font? Font, int Size, FontStyle Style, TextAnchor Alignment, bool Rich, HorizontalWrapMode H, VerticalWrapMode V,
-        float Spacing, bool BestFit, int Min, int Max, float Width, float Height, Color Color, IFontMetrics Metrics);
+        float Spacing, bool BestFit, int Min, int Max, float Width, float Height, Color Color, IFontMetrics Metrics, float Scale);
 }

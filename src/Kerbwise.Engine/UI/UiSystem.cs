@@ -36,6 +36,9 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>The window backend, made on the first draw.</summary>
     internal Backend.RaylibUiBackend? Backend { get; set; }
 
+    /// <summary>How much larger than its font size every text is drawn (see <see cref="UiFonts.textScale"/>).</summary>
+    public float textScale { get; internal set; } = 1f;
+
     /// <summary>Turns pointer input into widget events.</summary>
     public EventSystem eventSystem { get; }
 

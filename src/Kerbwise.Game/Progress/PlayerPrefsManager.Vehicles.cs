@@ -26,6 +26,12 @@ public static partial class PlayerPrefsManager
         return PlayerPrefs.GetInt(PrefKeys.VehicleSelected);
     }
 
+    /// <summary>
+    /// The vehicle chosen in the garage, without touching a pending trial: the garage and the modification
+    /// screen read this, so that only the next level's vehicle spawner uses the trial up.
+    /// </summary>
+    public static int GetGarageVehicle() => PlayerPrefs.GetInt(PrefKeys.VehicleSelected);
+
     public static void SetSelectedVehicleTry(int indexOfVeh)
     {
         PlayerPrefs.SetInt(PrefKeys.Try, 1);

@@ -44,6 +44,9 @@ public static class PrefKeys
     public const string Gear = "Gear";
     public const string GearBoxEntry = "GearBoxEntry";
 
+    /// <summary>Index of the interface text size (see the menu's text-size setting); absent reads the normal size.</summary>
+    public const string TextSize = "TextSize";
+
     // First-time flags.
     public const string InNewVersion = "InNewVersion";
     public const string MenuFirstTime = "MenuFirstTime";

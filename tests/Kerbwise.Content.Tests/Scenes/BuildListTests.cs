@@ -58,15 +58,12 @@ public class BuildListTests
     }
 
     [Fact]
-    public void TheMenuShowsTheTitleAndLeadsToTheTestLevel()
+    public void TheMenuShowsTheTitle()
     {
         using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
         SceneManager.LoadScene(1);
         host.Step();
 
         Assert.Contains(MenuScene.Title, EngineObject.FindObjectsOfType<Text>().Select(t => t.text));
-        GameObject.Find("TestLevelButton")!.GetComponent<Button>()!.Press();
-        host.Step(2);
-        Assert.Equal(SceneNames.TestLevel, SceneManager.GetActiveScene().name);
     }
 }

@@ -1,11 +1,15 @@
 namespace Kerbwise.Engine.UI.Backend;
 
-/// <summary>Finds a font for Japanese, Chinese and Korean among the usual system locations (Debian's fonts-noto-cjk first).</summary>
+/// <summary>
+/// Finds a font for Japanese, Chinese and Korean: the game's own (Noto Sans CJK cut down to the characters of its
+/// language tables), else one of the usual system locations (Debian's fonts-noto-cjk first).
+/// </summary>
 public static class SystemFonts
 {
     /// <summary>Where CJK fonts are looked for, in order.</summary>
     public static readonly string[] CjkCandidates =
     [
+        Path.Combine(AppContext.BaseDirectory, "Fonts", "NotoSansCJK-Subset.otf"),
         "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
         "/usr/share/fonts/opentype/noto/NotoSansCJK-Medium.ttc",
         "/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc",

@@ -16,8 +16,15 @@ public sealed class LocalisationTests
 
         service.CurrentLanguage = "French";
         Assert.Equal("CEINTURE", service.Translate("SEAT BELT"));
-        Assert.Null(service.Translate("ENGINE START"));
         Assert.Equal(["English", "French"], service.Languages);
+    }
+
+    [Fact]
+    public void APhraseMissingFromTheCurrentTableComesFromTheFirstTable()
+    {
+        var service = new TableLocalisation([English, French]) { CurrentLanguage = "French" };
+        Assert.Equal("ENGINE START", service.Translate("ENGINE START"));
+        Assert.Null(service.Translate("NO SUCH PHRASE"));
     }
 
     [Fact]

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.Tweening;
+
+namespace Kerbwise.Content.Scenes.Menu;
+
+/// <summary>The menu's 3D showroom: a hall with a turntable, the 26 stand vehicles and the three menu cameras.</summary>
+public sealed class Showroom
+{
+    public List<ShowroomVehicle> garageVehicles { get; } = [];
+
+    public List<ShowroomVehicle> modificationCopies { get; } = [];
+
+    public GameObject garageCamera { get; private set; } = null!;
+
+    public GameObject orbitCamera { get; private set; } = null!;
+
+    public GameObject modificationCamera { get; private set; } = null!;
+
+    public Camera camera { get; private set; } = null!;
+
+    public VirtualCamera modificationView { get; private set; } = null!;
+
+    public Transform turntable { get; private set; } = null!;
+
+    /// <summary>Viewpoints of the modification tabs: paint, rims, camber, suspension, decals.</summary>
+    public List<Transform> tabViews { get; } = [];
+
+    public static Showroom Build()
+    {
+        var s = new Showroom();
+        s.BuildHall();
+        s.BuildCameras();
+        return s;
+    }
+
+    private void BuildHall()
+    {
+        RenderSettings.ambientLight = new Color(0.32f, 0.34f, 0.42f);
+        var sun = new GameObject("Key Light").AddComponent<Light>();
+        sun.transform.rotation = Rotation.Euler(55f, 30f, 0f);
+        sun.intensity = 1.1f;
+        var fill = new GameObject("Fill Light").AddComponent<Light>();
+        fill.transform.rotation = Rotation.Euler(35f, 200f, 0f);
+        fill.intensity = 0.45f;
+        fill.shadows = false;
+
+        Solid("Floor", ProceduralMesh.Plane(80f, 80f, 8, 8), new Color(0.13f, 0.14f, 0.17f), Vector3.Zero);
+        Solid("BackWall", ProceduralMesh.Box(new Vector3(80f, 14f, 0.5f)), new Color(0.12f, 0.16f, 0.26f), new Vector3(0f, 7f, 18f));
+        Solid("LeftWall", ProceduralMesh.Box(new Vector3(0.5f, 14f, 60f)), new Color(0.1f, 0.13f, 0.22f), new Vector3(-22f, 7f, 0f));
+        Solid("RightWall", ProceduralMesh.Box(new Vector3(0.5f, 14f, 60f)), new Color(0.1f, 0.13f, 0.22f), new Vector3(22f, 7f, 0f));
+
+        // Light strips and banners on the back wall, a ring of lamps round the stand.
+        for (int i = -3; i <= 3; i++)
+        {
+            Unlit("Strip", ProceduralMesh.Box(new Vector3(0.25f, 9f, 0.1f)), new Color(0.3f, 0.6f, 1f), new Vector3(i * 5.5f, 6f, 17.7f));
+            var banner = Solid("Banner", ProceduralMesh.Box(new Vector3(4f, 2.2f, 0.1f)), i % 2 == 0 ? new Color(0.95f, 0.55f, 0.1f) : new Color(0.2f, 0.45f, 0.9f),
+                new Vector3((i * 5.5f) + 2.75f, 9f, 17.6f));
+            banner.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = TextureGenerator.Stripes(Color.white, new Color(1f, 1f, 1f, 0.6f), 3, 0.15f);
+        }
+
+        var stand = Solid("Turntable", ProceduralMesh.Cylinder(3.6f, 0.25f, 48), new Color(0.22f, 0.24f, 0.3f), new Vector3(0f, 0.125f, 0f));
+        Unlit("TurntableRing", ProceduralMesh.Cylinder(3.75f, 0.12f, 48), new Color(1f, 0.6f, 0.15f), new Vector3(0f, 0.06f, 0f));
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI * 2f / 12f;
+            Unlit("StandLamp", ProceduralMesh.Box(new Vector3(0.35f, 0.06f, 0.35f)), new Color(0.6f, 0.85f, 1f), new Vector3(MathF.Cos(a) * 4.4f, 0.03f, MathF.Sin(a) * 4.4f));
+        }
+
+        turntable = stand.transform;
+        turntable.DORotate(new Vector3(0f, 360f, 0f), 24f, RotateMode.FastBeyond360).SetLoops(-1).SetEase(Ease.Linear).SetTarget(turntable);
+
+        // Decorative vehicles parked along the walls.
+        var parked = new GameObject("ParkedVehicles").transform;
+        (int Number, Vector3 At, float Yaw)[] spots = [(11, new Vector3(-12f, 0f, 8f), 150f), (5, new Vector3(12f, 0f, 8f), 210f), (20, new Vector3(-14f, 0f, -4f), 100f), (7, new Vector3(14f, 0f, -3f), 260f)];
+        foreach (var (n, at, yaw) in spots)
+        {
+            var v = ShowroomModels.Build(n, ShowroomCatalogue.Entries[n], parked);
+            v.enabled = false;
+            v.SetPaint((n * 3) % ShowroomCatalogue.Paints.Count);
+            v.SetRims(n % 10);
+            v.transform.position = at;
+            v.transform.rotation = Rotation.Euler(0f, yaw, 0f);
+        }
+
+        // The stand vehicles: one per vehicle number for the garage, and one copy each for the modification screen.
+        var onStand = new GameObject("GarageVehicles").transform;
+        onStand.SetParent(turntable, false);
+        onStand.localPosition = new Vector3(0f, 0.125f, 0f);
+        var copies = new GameObject("ModificationVehicles").transform;
+        copies.SetParent(turntable, false);
+        copies.localPosition = new Vector3(0f, 0.125f, 0f);
+        for (int i = 0; i < ShowroomCatalogue.Entries.Count; i++)
+        {
+            var v = ShowroomModels.Build(i, ShowroomCatalogue.Entries[i], onStand);
+            v.gameObject.SetActive(false);
+            garageVehicles.Add(v);
+            var c = ShowroomModels.Build(i, ShowroomCatalogue.Entries[i], copies);
+            c.gameObject.SetActive(false);
+            modificationCopies.Add(c);
+        }
+    }
+
+    private void BuildCameras()
+    {
+        var main = new GameObject("Main Camera");
+        main.tag = "MainCamera";
+        camera = main.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
+        camera.backgroundColor = new Color(0.04f, 0.05f, 0.1f);
+        main.transform.position = new Vector3(0f, 3f, -9f);
+        var rig = main.AddComponent<CameraRig>();
+        rig.defaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.2f);
+
+        var target = new GameObject("StandTarget").transform;
+        target.position = new Vector3(0f, 0.9f, 0f);
+
+        // The main screen's wide shot, beside and above the stand.
+        garageCamera = Vcam("GarageCamera", new Vector3(3.5f, 2.6f, -8.5f), target, 30, new Vector3(-1.4f, 0.3f, 0f));
+
+        // The garage's orbit: a camera on an arm that swings slowly round the stand.
+        var arm = new GameObject("OrbitArm").transform;
+        arm.DORotate(new Vector3(0f, 40f, 0f), 9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetTarget(arm);
+        orbitCamera = Vcam("OrbitCamera", new Vector3(-4f, 2.2f, -7.5f), target, 20, new Vector3(0f, 0.1f, 0f));
+        orbitCamera.transform.SetParent(arm, true);
+
+        // The modification camera starts at the paint view and glides to each tab's view.
+        string[] views = ["Paint", "Rims", "Camber", "Suspension", "Decals"];
+        Vector3[] places = [new(5.8f, 2.6f, -5.8f), new(5.0f, 1.1f, -4.4f), new(0.0f, 1.1f, -7.8f), new(7.2f, 1.1f, 0.5f), new(-5.8f, 2.5f, 4.8f)];
+        for (int i = 0; i < views.Length; i++)
+        {
+            var view = new GameObject(views[i] + "View").transform;
+            view.position = places[i];
+            view.rotation = LookRotation(places[i], i is 1 or 3 ? new Vector3(0f, 0.5f, 0f) : target.position);
+            tabViews.Add(view);
+        }
+
+        modificationCamera = Vcam("ModificationCamera", places[0], null, 40, Vector3.Zero);
+        modificationCamera.transform.rotation = tabViews[0].rotation;
+        modificationView = modificationCamera.GetComponent<VirtualCamera>()!;
+        modificationCamera.SetActive(false);
+        orbitCamera.SetActive(false);
+    }
+
+    private static Quaternion LookRotation(Vector3 from, Vector3 to)
+    {
+        var d = Vector3.Normalize(to - from);
+        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+        float pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
+        return Rotation.Euler(pitch, yaw, 0f);
+    }
+
+    private static GameObject Vcam(string name, Vector3 at, Transform? lookAt, int priority, Vector3 aimOffset)
+    {
+        var go = new GameObject(name);
+        go.transform.position = at;
+        var v = go.AddComponent<VirtualCamera>();
+        v.priority = priority;
+        v.lookAt = lookAt;
+        v.lookAtOffset = aimOffset;
+        v.lens.fieldOfView = 50f;
+        v.lens.farClipPlane = 300f;
+        return go;
+    }
+
+    private static GameObject Solid(string name, Mesh mesh, Color color, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = ShowroomModels.Make(name, color);
+        go.transform.position = at;
+        return go;
+    }
+
+    private static GameObject Unlit(string name, Mesh mesh, Color color, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().sharedMaterial = ShowroomModels.MakeUnlit(name, color);
+        go.transform.position = at;
+        return go;
+    }
+}

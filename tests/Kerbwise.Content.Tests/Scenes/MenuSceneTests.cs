@@ -1,0 +1,101 @@
+using Kerbwise.Content.Scenes;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Hosting;
+using Kerbwise.Engine.UI;
+using Kerbwise.Game.Menu;
+
+namespace Kerbwise.Content.Tests.Scenes;
+
+public class MenuSceneTests
+{
+    private static HeadlessHost Menu()
+    {
+        var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        host.Step(3);
+        return host;
+    }
+
+    private static void Click(string name)
+    {
+        var button = GameObject.Find(name)?.GetComponent<Button>();
+        Assert.True(button != null && button.gameObject.activeInHierarchy, name + " is on screen");
+        button.Press();
+    }
+
+    [Fact]
+    public void EveryScreenOfTheMenuIsReachedFromTheMainScreen()
+    {
+        using var host = Menu();
+        var menu = MainMenu.instance!;
+        Click("PlayButton");
+        host.Step();
+        Assert.Equal(MainMenu.GameState.Garage, menu.currentState);
+        Click("CustomizeButton");
+        host.Step();
+        Assert.Equal(MainMenu.GameState.Modification, menu.currentState);
+        Click("BackButton");
+        host.Step();
+        Click("GaragePlayButton");
+        host.Step();
+        Assert.Equal(MainMenu.GameState.ChapterSelection, menu.currentState);
+        Click("CareerChapter");
+        host.Step();
+        Assert.Equal(MainMenu.GameState.CareerLevels, menu.currentState);
+        Click("Level0");
+        host.Run(2.2f);
+        host.Step(2);
+        Assert.Equal(SceneNames.CareerCity, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void ThePracticeYardAndTheSandboxAreReachedFromTheMiniGames()
+    {
+        using var host = Menu();
+        Click("MiniGamesButton");
+        host.Step();
+        Click("PracticeyardButton");
+        host.Run(2.2f);
+        host.Step(2);
+        Assert.Equal(SceneNames.TestLevel, SceneManager.GetActiveScene().name);
+    }
+}
+
+public class LanguageTableTests
+{
+    [Fact]
+    public void TheNineTablesHaveEveryPhraseOfTheEnglishOne()
+    {
+        var tables = Data.Languages.LanguageFiles.LoadAll();
+        Assert.Equal(MenuLanguages.Names.Order(), tables.Select(t => t.Language).Order());
+        var english = tables.Single(t => t.Language == "English");
+        var keys = System.Text.Json.JsonDocument.Parse(System.IO.File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..",
+            "src", "Kerbwise.Content", "Data", "Languages", "English.json"))).RootElement.GetProperty("phrases").EnumerateObject().Select(p => p.Name).ToList();
+        foreach (var table in tables)
+        {
+            var missing = keys.Where(k => !table.Contains(k)).ToList();
+            Assert.True(missing.Count == 0, $"{table.Language} lacks: {string.Join(", ", missing)}");
+            Assert.Equal(english.Count, table.Count);
+        }
+    }
+
+    [Fact]
+    public void EveryLabelOfTheMenuHasAnEnglishPhraseAndSwitchingTheLanguageChangesIt()
+    {
+        using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        host.Step(3);
+        var english = Data.Languages.LanguageFiles.LoadAll().Single(t => t.Language == "English");
+        var labels = Engine.Core.EngineObject.FindObjectsOfType<LocalisedLabel>(true);
+        var unknown = labels.Select(l => l.key).Where(k => !english.Contains(k)).Distinct().ToList();
+        Assert.True(unknown.Count == 0, "labels without a phrase: " + string.Join(", ", unknown));
+
+        var play = GameObject.Find("PlayButton")!.GetComponentsInChildren<Text>()[0];
+        Assert.Equal("PLAY", play.text);
+        Game.Progress.PlayerPrefsManager.SetLanguageIndex(1);
+        var settings = Engine.Core.EngineObject.FindObjectsOfType<SettingsPanel>()[0];
+        settings.ChangeLanguage();
+        host.Step();
+        Assert.Equal("プレイ", play.text);
+    }
+}
