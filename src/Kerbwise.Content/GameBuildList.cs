@@ -1,6 +1,7 @@
 using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Scenes.CityKit;
 using Kerbwise.Content.Scenes.Sandbox;
+using Kerbwise.Content.Scenes.Showcase;
 using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Content.Scenes.TrafficYard;
 using Kerbwise.Engine.Core;
@@ -41,6 +42,7 @@ public static class GameBuildList
         Pending(SceneNames.SlideParking),
         new(SceneNames.TestLevel, TestLevelScene.Build),
         new(SandboxScene.Name, SandboxScene.Build),
+        new(VehicleShowcaseScene.Name, VehicleShowcaseScene.Build),
         new(SceneNames.TrafficYard, TrafficYardScene.Build),
         new(SceneNames.CityKit, CityKitScene.Build),
         new(SceneNames.CityKitNight, CityKitScene.BuildNight),

@@ -87,6 +87,7 @@ public sealed partial class LightController : Behaviour, IVehicleSignals
         InvokeRepeating(nameof(RightLampUpdate), 0.4f, 0.3f);
         seatBelt = false;
         vehSpecs = vehicle?.GetComponent<VehiclesSpecification>();
+        TakeVehicleSounds(vehicle?.GetComponent<VehicleSignalSounds>());
         vehSpecs?.InitiateCarLights();
         Invoke(nameof(HeadlightsOffAtStart), 1.3f);
     }
