@@ -6,7 +6,8 @@ namespace Kerbwise.Bench;
 
 /// <summary>
 /// The cost of the frame loop: 10,000 behaviours with an Update each against a plain loop making the
-/// same virtual calls, and 10,000 pending scheduled calls against a plain priority queue.
+/// same virtual calls, and 10,000 pending scheduled calls against a plain priority queue. Both sides are
+/// measured once the JIT has compiled them to its optimised tier.
 /// </summary>
 public sealed class CoreBenchmark : IBenchmark
 {
@@ -17,9 +18,15 @@ public sealed class CoreBenchmark : IBenchmark
 
     public void Run(BenchOutput output)
     {
-        // Warm both sides up first so the JIT has settled.
-        MeasureEngine(200);
-        MeasurePlain(200);
+        // Warm both sides up until the JIT has compiled both to its final, optimised tier: each frame is a
+        // method call on both sides (a loop that runs once per call would stay at its first tier), called far
+        // more than the tiering threshold, with pauses for the background compiler to finish.
+        for (int warm = 0; warm < 3; warm++)
+        {
+            MeasureEngine(300);
+            MeasurePlain(300);
+            Thread.Sleep(300);
+        }
         // Rounds alternate the two sides and keep each side's best, so a busy machine hurts both alike.
         double engine = double.MaxValue, plain = double.MaxValue;
         for (int round = 0; round < 9; round++)
@@ -67,12 +74,16 @@ public sealed class CoreBenchmark : IBenchmark
             items[i] = new PlainCounter();
         var sw = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++)
-        {
-            for (int i = 0; i < items.Length; i++)
-                items[i].Tick();
-        }
-
+            PlainFrame(items);
         return sw.Elapsed.TotalMilliseconds / frames;
+    }
+
+    /// <summary>One frame of the plain loop: a virtual call on each item, as the engine makes on each behaviour.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void PlainFrame(Counted[] items)
+    {
+        for (int i = 0; i < items.Length; i++)
+            items[i].Tick();
     }
 
     /// <summary>Milliseconds to schedule 10,000 calls and run them all, per batch.</summary>

@@ -96,6 +96,21 @@ internal static class RenderCity
         clock.result = result;
         clock.warmup = warmup;
         clock.measured = measured;
+
+        // The bare reference draws what this scene draws: its batches once merged, and the same cars.
+        var reference = new BareRaylibScene
+        {
+            camera = (cam.transform.position, Vector3.Zero, 60f),
+            sunDirection = sun.transform.forward,
+            fog = (120f, 400f),
+        };
+        for (var i = 0; i < Cars; i++)
+        {
+            var index = i;
+            reference.AddMoving(body, carMat.color, t => CarPose(index, t));
+        }
+
+        result.Reference = reference;
     });
 
     /// <summary>Drives a car body round the ring.</summary>
@@ -123,7 +138,10 @@ internal static class RenderCity
         {
             frames++;
             if (frames == warmup + 1)
+            {
+                result.Reference?.CaptureStatic(RenderingSystem.Current, GetComponent<Camera>()!, 1280, 720);
                 watch.Start();
+            }
             if (frames == warmup + measured + 1)
             {
                 watch.Stop();
@@ -139,6 +157,7 @@ internal static class RenderCity
             public double Milliseconds;
             public int DrawCalls;
             public long Triangles;
+            public BareRaylibScene? Reference;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Kerbwise.Content;
+using Kerbwise.Content.Vehicles;
 using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Services;
 using Kerbwise.Engine.Services.Analytics;
@@ -22,20 +23,21 @@ public static class AppCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
         var screenshot = new Option<string?>("--screenshot") { Description = "With --frames: save a PNG of the last frame to this file." };
         var inputTape = new Option<string?>("--input-tape") { Description = "Play this input tape (lines of 'TIME ACTION ARG': seconds from the start, press/down/up KEY or click/move X Y) as the keyboard and mouse." };
+        var vehicle = new Option<int?>("--vehicle") { Description = "Drive vehicle N (0 to 25) in the next level, as a try-out: the garage's choice stays." };
         var analyticsLog = new Option<bool>("--analytics-log") { Description = "Print where today's analytics event log is (in the data folder) and exit." };
 
         // A value option given without its value, or given twice, is a slip to report, not a default to take.
-        foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape })
+        foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape, vehicle })
             valued.Arity = ArgumentArity.ExactlyOne;
 
         var root = new RootCommand("Kerbwise: a city driving-lesson game.")
         {
-            dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, inputTape, analyticsLog,
+            dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, inputTape, vehicle, analyticsLog,
         };
 
         var parsed = root.Parse(args);
         var errors = parsed.Errors.Select(e => e.Message).ToList();
-        foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape })
+        foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape, vehicle })
         {
             if (args.Count(a => a == valued.Name || a.StartsWith(valued.Name + "=", StringComparison.Ordinal)) > 1)
                 errors.Add($"Option '{valued.Name}' is given more than once.");
@@ -45,7 +47,7 @@ public static class AppCommandLine
         {
             foreach (var e in errors.Distinct())
                 stderr.WriteLine(e);
-            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--input-tape FILE] [--list-scenes] [--analytics-log]");
+            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--input-tape FILE] [--vehicle N] [--list-scenes] [--analytics-log]");
             stderr.WriteLine("Run with --help for details.");
             return 2;
         }
@@ -91,6 +93,7 @@ public static class AppCommandLine
             MemoryMb = parsed.GetValue(memoryMb),
             Fullscreen = parsed.GetValue(fullscreen),
             ScreenshotPath = parsed.GetValue(screenshot),
+            Vehicle = parsed.GetValue(vehicle),
         };
 
         if (parsed.GetValue(size) is { } sizeText)
@@ -113,6 +116,12 @@ public static class AppCommandLine
         if (options.Frames is < 0)
         {
             stderr.WriteLine("--frames must be 0 or more.");
+            return 2;
+        }
+
+        if (options.Vehicle is { } v && (v < 0 || v >= VehicleCatalogLoader.VehicleCount))
+        {
+            stderr.WriteLine($"--vehicle wants a vehicle number from 0 to {VehicleCatalogLoader.VehicleCount - 1}, not {v}.");
             return 2;
         }
 

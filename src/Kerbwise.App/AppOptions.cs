@@ -23,6 +23,9 @@ public sealed record AppOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The vehicle to drive in the next level, as a try-out; null: the garage's choice.</summary>
+    public int? Vehicle { get; init; }
+
     /// <summary>A scripted drive played as the run's input (read and checked before any window opens).</summary>
     public InputTape? InputTape { get; init; }
 }

@@ -7,6 +7,7 @@ using Kerbwise.Engine.Services.Analytics;
 using Kerbwise.Engine.Services.Device;
 using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Progress;
 
 namespace Kerbwise.App;
 
@@ -98,6 +99,10 @@ public static class GameLauncher
 
     private static void RegisterServices(EngineContext context, AppOptions options, string dataFolder, SqliteKeyValueStore store)
     {
+        // A try-out is read once, by the next level's vehicle placement, and leaves the garage's choice alone.
+        if (options.Vehicle is { } vehicle)
+            PlayerPrefsManager.SetSelectedVehicleTry(vehicle);
+
         context.Services.Register<IDeviceInfo>(new DesktopDevice(options.MemoryMb));
         context.Services.Register<IAnalyticsService>(new AnalyticsEventLog(dataFolder));
         var adverts = HouseAdvertService.Install(context, new AdvertSettings { HouseText = "Kerbwise garage: new vehicles, paint and rims to earn with your coins." });

@@ -1,6 +1,7 @@
 using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Scenes.CityKit;
 using Kerbwise.Content.Scenes.Sandbox;
+using Kerbwise.Content.Scenes.Showcase;
 using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Content.Scenes.TrafficYard;
 using Kerbwise.Engine.Core;
@@ -10,8 +11,18 @@ namespace Kerbwise.Content;
 /// <summary>The scenes of the game in build order; a scene's index is its place here.</summary>
 public static class GameBuildList
 {
-    /// <summary>A fresh build list (scene builders are stateless, so every run may take its own).</summary>
-    public static IReadOnlyList<SceneDefinition> Create() =>
+    /// <summary>
+    /// A fresh build list (scene builders are stateless, so every run may take its own). Every builder
+    /// first makes sure the run has started (<see cref="RunManagers.Ensure"/>), so a run that begins in any
+    /// scene gets its first-start set-up and its managers.
+    /// </summary>
+    public static IReadOnlyList<SceneDefinition> Create() => [.. Scenes().Select(s => new SceneDefinition(s.Name, scene =>
+    {
+        RunManagers.Ensure();
+        s.Build(scene);
+    }))];
+
+    private static IEnumerable<SceneDefinition> Scenes() =>
     [
         new(StartScene.Name, StartScene.Build),
         new(SceneNames.MainMenu, MenuScene.Build),
@@ -31,6 +42,7 @@ public static class GameBuildList
         Pending(SceneNames.SlideParking),
         new(SceneNames.TestLevel, TestLevelScene.Build),
         new(SandboxScene.Name, SandboxScene.Build),
+        new(VehicleShowcaseScene.Name, VehicleShowcaseScene.Build),
         new(SceneNames.TrafficYard, TrafficYardScene.Build),
         new(SceneNames.CityKit, CityKitScene.Build),
         new(SceneNames.CityKitNight, CityKitScene.BuildNight),

@@ -1,6 +1,7 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Events;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Vehicle;
 

@@ -14,22 +14,22 @@ public static partial class DrivingHudBuilder
     private static HudButtons BuildButtons(Transform root, LightController lights, TrafficRulesStartEngineSeatBelt lesson)
     {
         const float y = -235f;
-        var left = UiBuilder.CreateButton(root, "LeftBlinkerButton", "< Q", new Vector2(-560f, y), new Vector2(96f, 72f), lights.leftIndOn);
-        var right = UiBuilder.CreateButton(root, "RightBlinkerButton", "E >", new Vector2(-440f, y), new Vector2(96f, 72f), lights.rightIndOn);
+        var left = Button(root, "LeftBlinkerButton", "< Q", new Vector2(-560f, y), new Vector2(96f, 72f), lights.leftIndOn);
+        var right = Button(root, "RightBlinkerButton", "E >", new Vector2(-440f, y), new Vector2(96f, 72f), lights.rightIndOn);
         left.gameObject.AddComponent<BlinkerPulse>();
         right.gameObject.AddComponent<BlinkerPulse>();
         lights._buttonsIndicators = [left.gameObject, right.gameObject];
 
-        var lamps = UiBuilder.CreateButton(root, "LightsButton", "Lights L", new Vector2(-300f, y), new Vector2(110f, 72f), lights.frontLightsToggle);
+        var lamps = Button(root, "LightsButton", "Lights L", new Vector2(-300f, y), new Vector2(110f, 72f), lights.frontLightsToggle);
         lights.FrontLightButton = Mark(lamps.transform, "LightsOnMark");
-        var wipers = UiBuilder.CreateButton(root, "WiperButton", "Wipers R", new Vector2(-175f, y), new Vector2(110f, 72f), () =>
+        var wipers = Button(root, "WiperButton", "Wipers R", new Vector2(-175f, y), new Vector2(110f, 72f), () =>
         {
             lights.WiperController();
             lights.playWiperSound();
         });
         lights.wipperButton = Mark(wipers.transform, "WipersOnMark");
 
-        var belt = UiBuilder.CreateButton(root, "SeatBeltControl", "Belt B", new Vector2(-50f, y), new Vector2(110f, 72f), () =>
+        var belt = Button(root, "SeatBeltControl", "Belt B", new Vector2(-50f, y), new Vector2(110f, 72f), () =>
         {
             lesson.SeatBeltFineBonus();
             lights.SeatBeltController();
@@ -37,11 +37,15 @@ public static partial class DrivingHudBuilder
 
         // The light controller finds the belt highlight by this name and hides it once fastened.
         lights.SeatBeltButton = Highlight(belt, "SeatBeltButton", active: true);
-        var engine = UiBuilder.CreateButton(root, "EngineButton", "Engine I", new Vector2(75f, y), new Vector2(110f, 72f), lesson.EngineStartFineBonus);
+        var engine = Button(root, "EngineButton", "Engine I", new Vector2(75f, y), new Vector2(110f, 72f), lesson.EngineStartFineBonus);
         lights.EngineStartButton = Highlight(engine, "EngineStartHighlight", active: false);
-        var horn = UiBuilder.CreateButton(root, "HornButton", "Horn H", new Vector2(200f, y), new Vector2(110f, 72f), lights.playHornSound);
+        var horn = Button(root, "HornButton", "Horn H", new Vector2(200f, y), new Vector2(110f, 72f), lights.playHornSound);
         return new HudButtons(left, right, lamps, wipers, belt, engine, horn);
     }
+
+    /// <summary>A button of the row along the bottom of the screen, pinned to its lower-left corner.</summary>
+    private static Button Button(Transform root, string name, string label, Vector2 designed, Vector2 size, Action onClick) =>
+        HudLayout.PinAsDesigned(UiBuilder.CreateButton(root, name, label, Vector2.Zero, size, onClick), HudLayout.BottomLeft, designed);
 
     /// <summary>A small green mark in the button's corner, shown while its function is on.</summary>
     private static GameObject Mark(Transform button, string name)
@@ -58,7 +62,11 @@ public static partial class DrivingHudBuilder
         // A sibling drawn just before the button, so it reads as a frame around the face.
         var rect = button.GetComponent<RectTransform>()!;
         var size = rect.sizeDelta + new Vector2(14f, 14f);
-        var frame = UiBuilder.CreateImage(button.transform.parent!, name, rect.anchoredPosition, size, new Color(1f, 0.85f, 0.1f, 0.9f), Sprite.RoundedRect());
+        var frame = UiBuilder.CreateImage(button.transform.parent!, name, Vector2.Zero, size, new Color(1f, 0.85f, 0.1f, 0.9f), Sprite.RoundedRect());
+        frame.rectTransform.anchorMin = rect.anchorMin;
+        frame.rectTransform.anchorMax = rect.anchorMax;
+        frame.rectTransform.pivot = rect.pivot;
+        frame.rectTransform.anchoredPosition = rect.anchoredPosition - (new Vector2(7f, 7f) * (Vector2.One - (2f * rect.pivot)));
         frame.raycastTarget = false;
         frame.transform.SetSiblingIndex(button.transform.GetSiblingIndex());
         frame.gameObject.SetActive(active);

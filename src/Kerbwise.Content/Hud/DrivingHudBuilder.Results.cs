@@ -17,7 +17,6 @@ public static partial class DrivingHudBuilder
     {
         ArgumentNullException.ThrowIfNull(result);
         ArgumentNullException.ThrowIfNull(hud);
-        result.rulesEvent ??= hud.rulesEvent;
         result.happyEmoji ??= hud.instructions.HappyEmoji;
         result.angryEmoji ??= hud.instructions.AngryEmoji;
         if (result.rulesUIElement == null)
@@ -32,10 +31,10 @@ public static partial class DrivingHudBuilder
         var element = row.AddComponent<RulesUILC>();
         element.rulesSprImage = UiBuilder.CreateImage(row.transform, "Sign", new Vector2(-104f, 0f), new Vector2(24f, 24f), Color.white);
         element.rulesText = UiBuilder.CreateText(row.transform, "Rule", "", Vector2.Zero, new Vector2(176f, 26f), 14);
-        // Long rule names (and longer languages) shrink to fit the cell rather than lose their ends.
-        element.rulesText.horizontalOverflow = HorizontalWrapMode.Overflow;
+        // Long rule names (and longer languages) wrap onto a second line and shrink to fit the cell rather than lose their ends.
+        element.rulesText.horizontalOverflow = HorizontalWrapMode.Wrap;
         element.rulesText.resizeTextForBestFit = true;
-        element.rulesText.resizeTextMinSize = 9;
+        element.rulesText.resizeTextMinSize = 8;
         element.rulesText.resizeTextMaxSize = 14;
         element.emojiSlot = UiBuilder.CreateImage(row.transform, "Face", new Vector2(104f, 0f), new Vector2(24f, 24f), Color.white);
         row.AddComponent<RuleRowPlacement>();

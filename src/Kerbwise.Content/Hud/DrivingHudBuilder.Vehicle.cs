@@ -3,6 +3,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Vehicle;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Content.Hud;
 
@@ -39,7 +40,7 @@ public static partial class DrivingHudBuilder
         judge.shipPassedValue = 0.05f;
         judge.headlightsOn_Or_Off_Value = 0.05f;
         judge.overtakingValue = 0.1f;
-        judge.lookAtDestObj = AddArrow(vehicle, halfSize.Y * 2f + 1.2f);
+        judge.lookAtDestObj = AddArrow(vehicle, halfSize.Y * 2f + 0.9f);
         return judge;
     }
 
@@ -48,14 +49,18 @@ public static partial class DrivingHudBuilder
         var arrow = new GameObject("DestinationArrow");
         arrow.transform.SetParent(vehicle.transform, worldPositionStays: false);
         arrow.transform.localPosition = new Vector3(0f, height, 0f);
-        var outline = new List<Vector2> { new(0f, 0.9f), new(0.55f, 0f), new(0.2f, 0f), new(0.2f, -0.7f), new(-0.2f, -0.7f), new(-0.2f, 0f), new(-0.55f, 0f) };
+
+        // A solid arrow in the ground plane pointing along +Z, thick enough to read from the driving
+        // camera's low angle, its nose raised a little towards the camera.
+        var outline = new List<Vector2> { new(0f, 1.1f), new(0.7f, 0.1f), new(0.25f, 0.1f), new(0.25f, -0.9f), new(-0.25f, -0.9f), new(-0.25f, 0.1f), new(-0.7f, 0.1f) };
         var shape = new GameObject("ArrowMesh");
         shape.transform.SetParent(arrow.transform, worldPositionStays: false);
-
-        // The outline lies in the ground plane pointing along +Z once turned flat.
-        shape.transform.localRotation = Rotation.Euler(90f, 0f, 0f);
-        shape.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Extrude(outline, 0.15f, color: new Color(0.1f, 0.9f, 0.4f));
-        shape.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Unlit, "Arrow");
+        shape.transform.localRotation = Rotation.Euler(-18f, 0f, 0f);
+        shape.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
+        shape.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Extrude(outline, 0.28f, top: true, bottom: true, color: new Color(0.1f, 0.9f, 0.4f));
+        var material = new Material(Shader.Lit, "Arrow") { color = Color.white };
+        material.SetFloat(Material.IntensityProperty, 0.6f);
+        shape.AddComponent<MeshRenderer>().sharedMaterial = material;
         return arrow.AddComponent<lookAtDest>();
     }
 

@@ -4,7 +4,7 @@ using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.UI;
-using Kerbwise.Game.Events;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Vehicle;
@@ -30,7 +30,7 @@ public static partial class DrivingHudBuilder
     {
         LanguageFiles.EnsureRegistered(EngineContext.Current);
         // Above the level's own driving screen, below its pause and result panels.
-        var canvas = UiBuilder.CreateCanvas(CanvasName, sortingOrder: 1);
+        var canvas = HudLayout.Canvas(CanvasName, sortingOrder: 1);
         var root = canvas.transform;
         var signs = canvas.gameObject.AddComponent<SpritesInstructions>();
         PaintSigns(signs);
@@ -62,7 +62,7 @@ public static partial class DrivingHudBuilder
         var repeater = BuildRepeater(root);
         var rulesUI = canvas.gameObject.AddComponent<KW_RulesUI>();
         rulesUI.trafficLightUI = repeater;
-        lights.textWarning = UiBuilder.CreateText(root, "Warning", "", new Vector2(0f, 200f), new Vector2(700f, 36f), 22);
+        lights.textWarning = HudLayout.PinAsDesigned(UiBuilder.CreateText(root, "Warning", "", Vector2.Zero, new Vector2(700f, 36f), 22), HudLayout.Top, new Vector2(0f, 190f));
 
         var hud = new DrivingHud
         {
@@ -98,7 +98,7 @@ public static partial class DrivingHudBuilder
     {
         var holder = UiBuilder.CreateRect(root, "Instructions", Vector2.Zero, Vector2.Zero);
         var script = holder.gameObject.AddComponent<InstructionsScript>();
-        var panel = UiBuilder.CreatePanel(root, "InstructionPanel", new Vector2(40f, 250f), new Vector2(640f, 84f), new Color(0.95f, 0.95f, 0.97f, 0.92f));
+        var panel = HudLayout.PinAsDesigned(UiBuilder.CreatePanel(root, "InstructionPanel", Vector2.Zero, new Vector2(640f, 84f), new Color(0.95f, 0.95f, 0.97f, 0.92f)), HudLayout.Top, new Vector2(40f, 250f));
         script._panelInstructions = panel.gameObject;
         script.TrafficRuleImage = UiBuilder.CreateImage(panel.transform, "RuleSign", new Vector2(-270f, 0f), new Vector2(64f, 64f), Color.white);
         script._txtinstructions = UiBuilder.CreateText(panel.transform, "RuleLine", "", Vector2.Zero, new Vector2(460f, 64f), 24);
@@ -108,9 +108,10 @@ public static partial class DrivingHudBuilder
         script.HappyEmoji = HudArt.Face(true);
         script.AngryEmoji = HudArt.Face(false);
         script.spritesInstructions = signs;
-        script.successRules = DataAssets.GetOrCreate("Channel.successRules", () => new GameEvent("successRules"));
-        script.failedRules = DataAssets.GetOrCreate("Channel.failedRules", () => new GameEvent("failedRules"));
-        script.rulesEvent = DataAssets.GetOrCreate("Channel.rulesEvent", () => new GameEventVRules("rulesEvent"));
+        var channels = GameChannels.Current;
+        script.successRules = channels.successRules;
+        script.failedRules = channels.failedRules;
+        script.rulesEvent = channels.rulesEvent;
         script.engineStartScore = script.seatBeltScore = script.leftBlinkerScore = script.rightBlinkerScore = RuleScore;
         script.stopSignScore = script.trafficSignalScore = script.wrongWayScore = script.overSpeedScore = RuleScore;
         script.doubleLineCrossScore = script.pedestrainHitScore = script.AiCarhitScore = script.signBoardHitScore = RuleScore;
@@ -121,7 +122,7 @@ public static partial class DrivingHudBuilder
 
     private static (GameObject Parent, Slider Red, Slider Green) BuildRewardBar(Transform root)
     {
-        var parent = UiBuilder.CreateRect(root, "ProgressBar", new Vector2(-470f, 320f), new Vector2(320f, 28f));
+        var parent = HudLayout.PinAsDesigned(UiBuilder.CreateRect(root, "ProgressBar", Vector2.Zero, new Vector2(320f, 28f)), HudLayout.TopLeft, new Vector2(-470f, 320f));
         var red = BarHalf(parent.transform, "RedBar", new Vector2(-82f, 0f), new Color(0.9f, 0.2f, 0.2f));
         var green = BarHalf(parent.transform, "GreenBar", new Vector2(82f, 0f), new Color(0.2f, 0.8f, 0.3f));
         green.SetValueWithoutNotify(0.5f);
@@ -141,12 +142,12 @@ public static partial class DrivingHudBuilder
     {
         var star = HudArt.Star();
         return [.. Enumerable.Range(0, 3).Select(i =>
-            UiBuilder.CreateImage(root, $"LiveStar{i + 1}", new Vector2(-540f + (i * 44f), 278f), new Vector2(40f, 40f), Color.white, star).gameObject)];
+            HudLayout.PinAsDesigned(UiBuilder.CreateImage(root, $"LiveStar{i + 1}", Vector2.Zero, new Vector2(40f, 40f), Color.white, star), HudLayout.TopLeft, new Vector2(-580f + (i * 44f), 282f)).gameObject)];
     }
 
     private static TrafficLightUI BuildRepeater(Transform root)
     {
-        var panel = UiBuilder.CreatePanel(root, "TrafficLightPanel", new Vector2(570f, 180f), new Vector2(70f, 190f), Dim);
+        var panel = HudLayout.PinAsDesigned(UiBuilder.CreatePanel(root, "TrafficLightPanel", Vector2.Zero, new Vector2(70f, 190f), Dim), HudLayout.Right, new Vector2(570f, 120f));
         var repeater = root.gameObject.AddComponent<TrafficLightUI>();
         repeater.trafficLightUIPanel = panel.gameObject;
         repeater.redLight = Lamp(panel.transform, "Red", 58f, new Color(1f, 0.15f, 0.1f));

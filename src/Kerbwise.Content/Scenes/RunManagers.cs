@@ -1,28 +1,42 @@
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Analytics;
+using Kerbwise.Game.Level;
+using Kerbwise.Game.Progress;
 
 namespace Kerbwise.Content.Scenes;
 
 /// <summary>
-/// The run-long managers (adverts, analytics). A scene started directly (not through the start scene)
-/// creates them if the run has none yet; they keep themselves across scene loads.
+/// What every run needs before its first scene, whichever scene that is (the build list calls this
+/// before each builder): the first-start set-up of progress and settings, the listener at the stored
+/// sound volume, and the run-long advert and analytics managers, which keep themselves across loads.
 /// </summary>
 public static class RunManagers
 {
     public static void Ensure()
     {
-        // Settings every scene follows: the player's controls and text size.
-        if (DataAssets.GetOrCreate("RunManagers.SettingsApplied", () => new object[1])[0] is null)
+        var run = RunInstances.Current.GetOrCreate<RunStarted>();
+        if (!run.done)
         {
+            run.done = true;
+            PlayerPrefsManager.RunFirstStart();
+            AudioListener.volume = PlayerPrefsManager.GetAudioVolume();
+
+            // The player's controls, once per run.
             Game.Menu.ControlsPage.LoadStored();
-            DataAssets.GetOrCreate("RunManagers.SettingsApplied", () => new object[1])[0] = true;
         }
 
+        // Settings every scene follows: the text size.
         Game.Menu.TextSize.ApplyStored();
         if (AdsCallerManager.Instance == null)
-            _ = new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>();
+            new GameObject("AdsCallerManager").AddComponent<AdsCallerManager>().onRewardComplete = GameChannels.Current.onRewardComplete;
         if (CustomAnalytics.Instance == null)
             _ = new GameObject("CustomAnalytics").AddComponent<CustomAnalytics>();
+    }
+
+    private sealed class RunStarted
+    {
+        public bool done;
     }
 }

@@ -40,6 +40,9 @@ public sealed class EngineContext : IDisposable
 
     internal Dictionary<string, object> Assets { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The single instances of this run, one per type (see <see cref="RunInstances"/>).</summary>
+    public RunInstances Instances { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
 
     internal InvokeScheduler Scheduler { get; }

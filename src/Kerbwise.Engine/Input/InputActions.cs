@@ -26,6 +26,10 @@ public static class InputActions
     public const string SeatBelt = "SeatBelt";
     public const string Engine = "Engine";
     public const string CameraView = "CameraView";
+    public const string GearboxMode = "GearboxMode";
+    public const string ReverseGear = "ReverseGear";
+    public const string GearUp = "GearUp";
+    public const string GearDown = "GearDown";
     public const string Pause = "Pause";
 
     // Menus (navigation uses Horizontal and Vertical).

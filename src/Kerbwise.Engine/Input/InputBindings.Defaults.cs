@@ -34,6 +34,13 @@ public sealed partial class InputBindings
         b.Set(Button(InputActions.SeatBelt, K(KeyCode.B), P(GamepadButton.DPadLeft)));
         b.Set(Button(InputActions.Engine, K(KeyCode.I), P(GamepadButton.DPadUp)));
         b.Set(Button(InputActions.CameraView, K(KeyCode.C), P(GamepadButton.Back)));
+
+        // The gearbox: its mode, the semi-automatic's forward/reverse lever and the manual's shifts. The lever and
+        // the down shift share a pad button: only one of them is on screen at a time.
+        b.Set(Button(InputActions.GearboxMode, K(KeyCode.G), P(GamepadButton.RightStick)));
+        b.Set(Button(InputActions.ReverseGear, K(KeyCode.V), P(GamepadButton.West)));
+        b.Set(Button(InputActions.GearUp, K(KeyCode.Period), P(GamepadButton.DPadRight)));
+        b.Set(Button(InputActions.GearDown, K(KeyCode.Comma), P(GamepadButton.West)));
         b.Set(Button(InputActions.Pause, K(KeyCode.Escape), K(KeyCode.P), P(GamepadButton.Start)));
 
         b.Set(Button(InputActions.Confirm, K(KeyCode.Return), K(KeyCode.KeypadEnter), P(GamepadButton.South)));

@@ -14,6 +14,9 @@ public sealed partial class InputBindings
     /// <summary>Every binding, in the order added.</summary>
     public IEnumerable<InputBinding> All => bindings.Values;
 
+    /// <summary>The bindings as their own collection, for the per-frame read (its enumerator is not boxed).</summary>
+    internal Dictionary<string, InputBinding>.ValueCollection Values => bindings.Values;
+
     /// <summary>The binding of a name, or null.</summary>
     public InputBinding? this[string name] => bindings.GetValueOrDefault(name);
 

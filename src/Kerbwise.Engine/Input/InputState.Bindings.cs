@@ -60,10 +60,14 @@ public sealed partial class InputState
         return null;
     }
 
+    // Reused every frame: reading the bindings allocates nothing in steady play.
+    private readonly HashSet<string> seenBindings = new(StringComparer.Ordinal);
+
     private void UpdateBindings(float dt)
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var b in bindings.All)
+        var seen = seenBindings;
+        seen.Clear();
+        foreach (var b in bindings.Values)
         {
             seen.Add(b.name);
             var (digital, analog, motion, anyPressed) = Read(b);
@@ -98,7 +102,14 @@ public sealed partial class InputState
             bindingFrames[b.name] = new BindingFrame(raw, smooth, held, down, up);
         }
 
-        foreach (var gone in bindingFrames.Keys.Where(k => !seen.Contains(k)).ToList())
+        if (bindingFrames.Count != seen.Count)
+            ForgetRemovedBindings();
+    }
+
+    // Apart from the frame loop, so its lambda's closure is only made when a binding has gone.
+    private void ForgetRemovedBindings()
+    {
+        foreach (var gone in bindingFrames.Keys.Where(k => !seenBindings.Contains(k)).ToList())
         {
             bindingFrames.Remove(gone);
             smoothed.Remove(gone);
@@ -109,7 +120,13 @@ public sealed partial class InputState
     {
         float digitalPos = 0f, digitalNeg = 0f, analog = 0f, motion = 0f;
         var anyPressed = false;
-        foreach (var (list, sign) in new[] { (b.positive, 1f), (b.negative, -1f) })
+        ReadSide(b, b.positive, 1f, ref digitalPos, ref digitalNeg, ref analog, ref motion, ref anyPressed);
+        ReadSide(b, b.negative, -1f, ref digitalPos, ref digitalNeg, ref analog, ref motion, ref anyPressed);
+        return (digitalPos - digitalNeg, analog, motion, anyPressed);
+    }
+
+    private void ReadSide(InputBinding b, List<InputControl> list, float sign, ref float digitalPos, ref float digitalNeg, ref float analog, ref float motion, ref bool anyPressed)
+    {
         {
             foreach (var c in list)
             {
@@ -139,8 +156,6 @@ public sealed partial class InputState
                 }
             }
         }
-
-        return (digitalPos - digitalNeg, analog, motion, anyPressed);
     }
 
     private (bool Held, bool Pressed) Digital(InputControl c) => c.Kind switch

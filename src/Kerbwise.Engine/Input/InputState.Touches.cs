@@ -202,6 +202,8 @@ public sealed partial class InputState
             touchIdle[id] = 0f;
         }
 
+        if (touchEvents.Count == 0)
+            return;
         foreach (var id in touchEvents.Where(kv => kv.Value.Count == 0 && !touches.Any(t => t.fingerId == kv.Key)).Select(kv => kv.Key).ToList())
             touchEvents.Remove(id);
     }

@@ -239,14 +239,19 @@ public sealed partial class InputState
 
     private static void Latch<T>(HashSet<T> raw, HashSet<T> pressed, HashSet<T> released, HashSet<T> held, HashSet<T> down, HashSet<T> up)
     {
-        held.Clear();
-        held.UnionWith(raw);
-        down.Clear();
-        down.UnionWith(pressed);
-        up.Clear();
-        up.UnionWith(released);
+        CopyInto(raw, held);
+        CopyInto(pressed, down);
+        CopyInto(released, up);
         pressed.Clear();
         released.Clear();
+    }
+
+    // A plain loop over the set's own enumerator: UnionWith takes any sequence and boxes it, every frame.
+    private static void CopyInto<T>(HashSet<T> from, HashSet<T> to)
+    {
+        to.Clear();
+        foreach (var item in from)
+            to.Add(item);
     }
 
     private static void Latch(bool[] raw, bool[] pressed, bool[] released, bool[] held, bool[] down, bool[] up)

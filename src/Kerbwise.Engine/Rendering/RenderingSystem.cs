@@ -57,20 +57,6 @@ public sealed partial class RenderingSystem : EngineSystem
     /// <summary>Enabled cameras, lowest depth first (ties keep enabling order), as a new array.</summary>
     public Camera[] CamerasInDrawOrder() => [.. SortedCameras()];
 
-    /// <summary>The enabled camera tagged "MainCamera" that draws first, found without sorting or allocating.</summary>
-    public Camera? MainCamera()
-    {
-        Camera? best = null;
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            var c = cameras[i];
-            if (c && c.CompareTag("MainCamera") && (best is null || c.depth < best.depth))
-                best = c;
-        }
-
-        return best;
-    }
-
     // Enabled cameras in draw order, into a list reused every frame (stable: equal depths keep enabling order).
     private List<Camera> SortedCameras()
     {
@@ -87,6 +73,19 @@ public sealed partial class RenderingSystem : EngineSystem
         }
 
         return drawOrder;
+    }
+
+    /// <summary>The first enabled camera tagged "MainCamera" in draw order (asked every frame: it allocates nothing).</summary>
+    public Camera? MainCamera()
+    {
+        Camera? best = null;
+        foreach (var c in cameras)
+        {
+            if (c && c.CompareTag("MainCamera") && (best is null || c.depth < best.depth))
+                best = c;
+        }
+
+        return best;
     }
 
     /// <summary>The enabled lights.</summary>

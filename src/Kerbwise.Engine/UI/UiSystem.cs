@@ -61,12 +61,19 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>Places every canvas on the screen and every rectangle in its parent.</summary>
     public void LayoutAll()
     {
-        foreach (var canvas in canvases.ToArray())
+        // A copy, as a layout may enable another canvas; kept between frames so the copy allocates nothing.
+        layoutScratch.Clear();
+        layoutScratch.AddRange(canvases);
+        foreach (var canvas in layoutScratch)
         {
             if (canvas)
                 canvas.Layout(screenSize.X, screenSize.Y);
         }
+
+        layoutScratch.Clear();
     }
+
+    private readonly List<Canvas> layoutScratch = [];
 
     /// <summary>Root canvases to draw, bottom first (ascending sort order; equal orders in the order enabled).</summary>
     public List<Canvas> CanvasesInDrawOrder() =>

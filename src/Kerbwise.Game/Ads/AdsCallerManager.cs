@@ -91,14 +91,15 @@ public partial class AdsCallerManager : GameEventListener
     {
         get
         {
-            var state = AdsRunState.Current;
-            if (state.managerInstance == null)
-                state.managerInstance = FindObjectOfType<AdsCallerManager>();
-            return state.managerInstance == null ? null : state.managerInstance;
+            var home = RunInstances.Current;
+            if (home.Get<AdsCallerManager>() is { } kept)
+                return kept;
+            home.Set(FindObjectOfType<AdsCallerManager>());
+            return home.Get<AdsCallerManager>();
         }
     }
 
-    public static AdsCallerManager? _instance => AdsRunState.Current.managerInstance;
+    public static AdsCallerManager? _instance => RunInstances.Current.Get<AdsCallerManager>();
 
     /// <summary>Per banner: 0 none or failed, 1 requested, 2 settled.</summary>
     public static int BannerAdCounter
@@ -141,8 +142,8 @@ public partial class AdsCallerManager : GameEventListener
         npaValue = PlayerPrefs.GetInt(PrefKeys.Npa);
         activeIds = androidIds.Copy();
         RammmSize = 1024;
-        var state = AdsRunState.Current;
-        if (state.managerInstance != null && state.managerInstance != this)
+        var kept = RunInstances.Current.Get<AdsCallerManager>();
+        if (kept != null && kept != this)
         {
             // A later copy leaves the store alone (the outcome a scene waits for stays as it is) and serves
             // nothing in the frame before it goes.
@@ -152,7 +153,7 @@ public partial class AdsCallerManager : GameEventListener
         }
 
         PlayerPrefs.SetInt(PrefKeys.RewardWacthed, 0);
-        state.managerInstance = this;
+        RunInstances.Current.Set(this);
         executor = MainThreadExecutor.Current;
         DontDestroyOnLoad(gameObject);
     }
@@ -167,9 +168,7 @@ public partial class AdsCallerManager : GameEventListener
 
     protected override void OnDestroy()
     {
-        var state = AdsRunState.Current;
-        if (state.managerInstance == this)
-            state.managerInstance = null;
+        RunInstances.Current.Clear(this);
     }
 
     protected override void Update()

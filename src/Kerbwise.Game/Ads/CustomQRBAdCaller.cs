@@ -40,18 +40,17 @@ public class CustomQRBAdCaller : Behaviour
         set => AdsRunState.Current.callerInitiatedOnce = value;
     }
 
-    public static CustomQRBAdCaller? instance => AdsRunState.Current.callerInstance == null ? null : AdsRunState.Current.callerInstance;
+    public static CustomQRBAdCaller? instance => RunInstances.Current.Get<CustomQRBAdCaller>();
 
     protected override void Awake()
     {
-        var state = AdsRunState.Current;
-        if (state.callerInstance != null && state.callerInstance != this)
+        if (instance is { } older && older != this)
         {
-            DestroyImmediate(state.callerInstance.gameObject);
+            DestroyImmediate(older.gameObject);
             initiatedOnce = true;
         }
 
-        state.callerInstance = this;
+        RunInstances.Current.Set(this);
         DontDestroyOnLoad(gameObject);
     }
 
@@ -81,8 +80,7 @@ public class CustomQRBAdCaller : Behaviour
 
     protected override void OnDestroy()
     {
-        if (AdsRunState.Current.callerInstance == this)
-            AdsRunState.Current.callerInstance = null;
+        RunInstances.Current.Clear(this);
     }
 
     protected override void Update()

@@ -72,9 +72,19 @@ public static class VADAdCaller
 
     public static bool GetAdCompleteCall(AdType adType) => PlayerPrefs.GetInt(AdCompleteCallKey(adType)) == 1;
 
-    public static string AdCallKey(AdType adType) => string.Format(System.Globalization.CultureInfo.InvariantCulture, PrefKeys.AdCallFormat, adType);
+    public static string AdCallKey(AdType adType) => Keys(adType).call;
 
-    public static string AdCompleteCallKey(AdType adType) => string.Format(System.Globalization.CultureInfo.InvariantCulture, PrefKeys.AdCompleteCallFormat, adType);
+    public static string AdCompleteCallKey(AdType adType) => Keys(adType).complete;
+
+    // The keys are asked for every frame (the level and the manager poll the outcome): made once per kind.
+    private static readonly Dictionary<AdType, (string call, string complete)> keys = Enum.GetValues<AdType>().ToDictionary(
+        t => t,
+        t => (string.Format(System.Globalization.CultureInfo.InvariantCulture, PrefKeys.AdCallFormat, t),
+              string.Format(System.Globalization.CultureInfo.InvariantCulture, PrefKeys.AdCompleteCallFormat, t)));
+
+    private static (string call, string complete) Keys(AdType adType) =>
+        keys.TryGetValue(adType, out var k) ? k : (string.Format(System.Globalization.CultureInfo.InvariantCulture, PrefKeys.AdCallFormat, adType),
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, PrefKeys.AdCompleteCallFormat, adType));
 
     private static void Remember(AdLocation adLocation)
     {

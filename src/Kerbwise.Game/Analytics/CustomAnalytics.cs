@@ -23,15 +23,15 @@ public partial class CustomAnalytics : Behaviour
     /// <summary>The live front, or null.</summary>
     public static CustomAnalytics? instance
     {
-        get => RunState.instance;
-        set => RunState.instance = value;
+        get => RunInstances.Current.Get<CustomAnalytics>();
+        set => RunInstances.Current.Set(value);
     }
 
     /// <summary>The current front.</summary>
     public static CustomAnalytics? Instance => instance == null ? null : instance;
 
     // Static in meaning, but kept per run so that runs side by side (tests) do not share it.
-    private static State RunState => DataAssets.GetOrCreate("CustomAnalytics.State", () => new State());
+    private static State RunState => RunInstances.Current.GetOrCreate<State>();
 
     private static IAnalyticsService? Service => EngineContext.Current.Services.GetOrNull<IAnalyticsService>();
 
@@ -63,8 +63,7 @@ public partial class CustomAnalytics : Behaviour
     protected override void OnDestroy()
     {
         SceneManager.activeSceneChanged -= OnActiveSceneChanged;
-        if (instance == this)
-            instance = null;
+        RunInstances.Current.Clear(this);
     }
 
     private void OnActiveSceneChanged(Scene previous, Scene next) => startTime = Now;
@@ -72,6 +71,5 @@ public partial class CustomAnalytics : Behaviour
     private sealed class State
     {
         public bool initiatedOnce;
-        public CustomAnalytics? instance;
     }
 }

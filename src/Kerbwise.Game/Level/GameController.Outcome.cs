@@ -20,8 +20,12 @@ public partial class GameController
     /// <summary>Stars a reward bar value earns: at least 0.8 three, at least 0.4 two, above 0 one.</summary>
     public static int StarsForBar(float bar) => bar >= ThreeStarBar ? 3 : bar >= TwoStarBar ? 2 : bar > 0f ? 1 : 0;
 
-    /// <summary>The level's reward: the rule coins earned on the drive plus the level's fixed points.</summary>
-    public int TotalCoinsInLevel() => PlayerPrefsManager.GetCoinsRulesAmount() + amountOfLevelPoints;
+    /// <summary>
+    /// The level's reward: the rule coins earned on the drive plus the level's fixed points; once the
+    /// level has finished, what it paid.
+    /// </summary>
+    public int TotalCoinsInLevel() =>
+        result.outcome == LevelResult.Outcome.Completed ? result.coinsPaid : PlayerPrefsManager.GetCoinsRulesAmount() + amountOfLevelPoints;
 
     /// <summary>Ends the level as completed, once; a finished or failed level ignores it.</summary>
     public void LevelFinished()
@@ -33,11 +37,16 @@ public partial class GameController
 
         SetMainCamera(false);
 
-        var reward = TotalCoinsInLevel();
+        result.ruleCoins = PlayerPrefsManager.GetCoinsRulesAmount();
+        result.levelPoints = amountOfLevelPoints;
+        var reward = result.coinsPaid;
         CustomAnalytics.GotCoins(reward, CurrencySourceOfGain.LevelComplete, loadedLevel + 4);
         PlayerPrefsManager.ChangeCoinsAmount(reward);
+        result.coinsAfter = result.coinsBefore + reward;
+        result.outcome = LevelResult.Outcome.Completed;
 
         GiveStars();
+        mode?.Finish(result);
 
         var selected = PlayerPrefsManager.GetSelectedLevel();
         PlayerPrefsManager.SetLevelUnlocked(selected + 1);
@@ -45,9 +54,11 @@ public partial class GameController
 
         if (panelFinish != null)
             panelFinish.SetActive(true);
-        StartCoroutine(CountCoins(previousCoins, CoinCountSeconds));
+        if (panelFailed != null)
+            panelFailed.SetActive(false);
+        StartCoroutine(CountCoins(result.coinsBefore, result.coinsAfter, CoinCountSeconds));
         if (levelCompleteUIManager != null)
-            levelCompleteUIManager.OnLevelComplete();
+            levelCompleteUIManager.OnLevelComplete(result);
 
         PlayCoinClip();
         FreezePlayerVehicle();
@@ -69,6 +80,8 @@ public partial class GameController
         if (_islevelFinished || _islevelFailed || (finalELevel != null && finalELevel.levelIsNowComplete))
             return;
         _islevelFailed = true;
+        result.outcome = LevelResult.Outcome.Failed;
+        mode?.Finish(result);
         SetMainCamera(false);
         if (panelFailed != null)
             panelFailed.SetActive(true);
@@ -89,16 +102,18 @@ public partial class GameController
         var bar = GreenBar;
         if (bar == null || star1 == null || star2 == null || star3 == null)
             return;
+        result.bar = bar.value;
         var stars = StarsForBar(bar.value);
+        result.stars = stars;
         star1.SetActive(stars is 2 or 3);
         star2.SetActive(stars is 1 or 3);
         star3.SetActive(stars is 2 or 3);
         PlayerPrefsManager.SetLevelStars(PlayerPrefsManager.GetSelectedLevel(), stars);
     }
 
-    private IEnumerator<object?> CountCoins(int from, float seconds)
+    /// <summary>The result panel's "Total Coins: " counter, from one balance to another over <paramref name="seconds"/>.</summary>
+    private IEnumerator<object?> CountCoins(int from, int to, float seconds)
     {
-        var to = PlayerPrefsManager.GetCoinsAmount();
         var elapsed = 0f;
         while (elapsed < seconds)
         {

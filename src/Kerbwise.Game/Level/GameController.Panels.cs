@@ -46,22 +46,20 @@ public partial class GameController
         ShowRectangleBanner(false);
     }
 
-    /// <summary>Shows the doubled balance once the double-reward video has paid (the coins were added by the result screen).</summary>
+    /// <summary>
+    /// Shows the doubled balance once the double-reward video has paid (the result screen added the
+    /// coins to the store and to the result); counts up from the balance before the doubling.
+    /// </summary>
     public void DoubleReward()
     {
-        lastTimeDoubleCoins = PlayerPrefsManager.GetCoinsAmount();
+        lastTimeDoubleCoins = result.coinsAfter;
         CustomAnalytics.GotCoins(2000, CurrencySourceOfGain.LevelRewardedAd, SceneManager.GetActiveScene().buildIndex);
         if (_text_coins != null)
-            _text_coins.text = "Total Coins: " + PlayerPrefsManager.GetCoinsAmount();
-        StartCoroutine(CountDoubleCoins());
+            _text_coins.text = "Total Coins: " + result.coinsAfter;
+        Log.Info("Coins Now=" + result.coinsAfter);
+        StartCoroutine(CountCoins(result.coinsAfter - result.coinsPaid, result.coinsAfter, DoubleCoinCountSeconds));
         PlayCoinClip();
         ShowRectangleBanner(false);
-    }
-
-    private IEnumerator<object?> CountDoubleCoins()
-    {
-        Log.Info("Coins Now=" + PlayerPrefsManager.GetCoinsAmount());
-        return CountCoins(lastTimeDoubleCoins, DoubleCoinCountSeconds);
     }
 
     public void SkipCallAd()
@@ -83,6 +81,7 @@ public partial class GameController
             bar.value = 1f;
         _islevelFinished = false;
         _islevelFailed = false;
+        result.outcome = LevelResult.Outcome.Playing;
         LevelFinished();
         ShowRectangleBanner(false);
     }
@@ -153,7 +152,8 @@ public partial class GameController
 
     public void Restart()
     {
-        ShowLoading();
+        // The loading panel's objectives are the next level's: not the one restarted.
+        ShowLoading(withObjectives: false);
         LoadAds(AdLocation.LevelClear);
         Time.timeScale = 1f;
         Invoke(nameof(MoveOnwardsRestart), LeaveDelaySeconds);
@@ -174,7 +174,7 @@ public partial class GameController
 
     public void GoToMenu()
     {
-        ShowLoading();
+        ShowLoading(withObjectives: false);
         LoadAds(AdLocation.LevelClear);
         Time.timeScale = 1f;
         Invoke(nameof(MoveOnwardsMenu), LeaveDelaySeconds);
@@ -182,7 +182,7 @@ public partial class GameController
 
     public void GoToMenuNoAds()
     {
-        ShowLoading();
+        ShowLoading(withObjectives: false);
         if (topLoadingCanvas != null)
             topLoadingCanvas.enabled = true;
         Time.timeScale = 1f;

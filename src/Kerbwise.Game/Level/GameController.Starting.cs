@@ -1,12 +1,16 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Services.Device;
 using Kerbwise.Game.Analytics;
+using Kerbwise.Game.Events;
 using Kerbwise.Game.Progress;
 
 namespace Kerbwise.Game.Level;
 
 public partial class GameController
 {
+    [NonSerialized]
+    private CodedGameEventListener? ruleListener;
+
     /// <summary>Stores the level being played and prepares its mode (called by the level controller as the scene opens).</summary>
     public void CurrentLevelStarted(Level selectedLevel)
     {
@@ -17,25 +21,28 @@ public partial class GameController
         switch (info.currentLevelType)
         {
             case KerbwiseGame.levelType.Parking:
-                parkingModeController?.StartMode(selectedLevel);
+                mode = parkingModeController;
                 useSpeedLimitWarner = false;
                 break;
             case KerbwiseGame.levelType.Stunts:
                 if (finalELevel != null)
                     finalELevel.transform.localScale = new System.Numerics.Vector3(20f, 20f, 20f);
-                stuntsModeController?.StartMode(selectedLevel);
+                mode = stuntsModeController;
                 useSpeedLimitWarner = false;
                 break;
             case KerbwiseGame.levelType.Drift:
             case KerbwiseGame.levelType.Racing:
+                mode = levelMode;
                 useSpeedLimitWarner = false;
                 break;
             default:
+                mode = levelMode;
                 if (PlayerPrefsManager.IsFreeRoam() || PlayerPrefsManager.IsMultiplayer())
                     useSpeedLimitWarner = false;
                 break;
         }
 
+        mode?.Prepare(selectedLevel, this);
         if (info.toUseTraffic() && trafficSceneName.Length > 0)
         {
             SceneManager.sceneLoaded += OnTrafficSceneLoaded;
@@ -62,19 +69,26 @@ public partial class GameController
 
     protected override void Awake()
     {
-        // The result panel is hidden through the drive, so its manager would not wake to hear the rules
-        // judged on it; it is put on the rule channel as the level opens.
-        if (levelCompleteUIManager != null)
-            levelCompleteUIManager.ListenForRules();
+        // Rules are judged from the first frame, before this controller starts: the result hears them
+        // from the moment the level opens. The channel outlives the scene, so it is left in OnDestroy.
+        if (rulesEvent is not null)
+        {
+            ruleListener = new CodedGameEventListener { @event = rulesEvent };
+            ruleListener.RegisterSelf(RecordRule);
+        }
+    }
+
+    private void RecordRule()
+    {
+        if (rulesEvent?.toAssign is { } rule && result.outcome == LevelResult.Outcome.Playing)
+            result.rules.Add(rule);
     }
 
     protected override void OnDestroy()
     {
         SceneManager.sceneLoaded -= OnTrafficSceneLoaded;
-
-        // A manager that never woke gets no end of its own; the channel outlives the scene.
-        if (levelCompleteUIManager is { } result)
-            result.StopListeningForRules();
+        ruleListener?.UnregisterSelf();
+        ruleListener = null;
     }
 
     protected override void Start()
@@ -89,6 +103,9 @@ public partial class GameController
             _OverSpeedObject.SetActive(false);
         _currentState = GameManagerState.isObjective;
         previousCoins = PlayerPrefsManager.GetCoinsAmount();
+        result.levelNumber = loadedLevel;
+        result.coinsBefore = previousCoins;
+        result.levelPoints = amountOfLevelPoints;
         if (useSpeedLimitWarner)
             StartCoroutine(SpeedWarning());
         if (EngineContext.Current.Services.TryGet<IDeviceInfo>(out var device))
@@ -97,6 +114,7 @@ public partial class GameController
         _currentState = GameManagerState.isGamePlay;
         if (onLevelStarted != null)
             onLevelStarted.Raise();
+        mode?.Run();
     }
 
     /// <summary>The level database: the one set on the controller, else the level controller's.</summary>

@@ -9,7 +9,7 @@ namespace Kerbwise.Game.Level;
 /// Owns one level's run: prepares the mode, starts the level, watches speed and cruise control, ends the
 /// level as completed or failed, and carries the buttons of the pause, result and failure panels.
 /// </summary>
-public partial class GameController : Behaviour
+public partial class GameController : Behaviour, ILevelFlow
 {
     public enum GameManagerState
     {
@@ -32,6 +32,9 @@ public partial class GameController : Behaviour
     public ILevelMode? parkingModeController;
 
     public ILevelMode? stuntsModeController;
+
+    /// <summary>The scene's own mode for the other level types (the career lesson, free roam), if it has one.</summary>
+    public ILevelMode? levelMode;
 
     public ObjectiveScript? objectiveScript;
 
@@ -136,4 +139,14 @@ public partial class GameController : Behaviour
 
     /// <summary>The level database of the run; found among the data assets when not set by the scene.</summary>
     public LevelInfoDatabase? levelDatabase;
+
+    /// <summary>The judged-rule channel: every rule raised on it during the level goes into <see cref="result"/>.</summary>
+    public GameEventVRules? rulesEvent;
+
+    /// <summary>The drive: rules as they are judged, and at the end stars, coins and the mode's figures.</summary>
+    public LevelResult result { get; private set; } = new();
+
+    /// <summary>The mode that runs this level, chosen by its type when the level opens.</summary>
+    [NonSerialized]
+    private ILevelMode? mode;
 }

@@ -3,20 +3,15 @@ using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Tweening;
 using Kerbwise.Engine.UI;
-using Kerbwise.Game.Events;
 
 namespace Kerbwise.Game.Level;
 
 /// <summary>
-/// Fills the result panel: every rule of the drive, the stars and the level reward, and pays the doubling.
-/// It hears the rule channel for the whole level, not only while its panel shows: the panel is hidden
-/// through the drive, when the rules are judged. The game controller puts it on the channel as the level
-/// opens; it leaves the channel when it or the controller goes with the scene.
+/// Fills the result panel from the level's <see cref="LevelResult"/>: a row for every rule judged on
+/// the drive, the stars and the level reward; and pays the doubling once when its video has paid.
 /// </summary>
-public partial class LevelCompleteUIManager : GameEventListener
+public partial class LevelCompleteUIManager : Behaviour
 {
-    public GameEventVRules? rulesEvent;
-
     public GameObject? star1;
 
     public GameObject? star2;
@@ -27,6 +22,10 @@ public partial class LevelCompleteUIManager : GameEventListener
 
     public Text? coinsText;
 
+    /// <summary>The mode's figures, one "label: value" a line (empty for a lesson).</summary>
+    public Text? figuresText;
+
+    /// <summary>The rules listed, in the order judged (the result's rules once the level has completed).</summary>
     public List<Rules> trafficRules = [];
 
     public Sprite? happyEmoji;
@@ -41,71 +40,32 @@ public partial class LevelCompleteUIManager : GameEventListener
 
     public GameObject? RewardedAdCompletePanel;
 
+    /// <summary>The button that offers the double-reward video; it goes once the doubling is paid.</summary>
+    public GameObject? doubleRewardButton;
+
     public GameController? gameController;
 
-    /// <summary>Set once the doubling is paid: the panel's button pays it once per level.</summary>
+    /// <summary>The result shown, from the level's completion on.</summary>
     [NonSerialized]
-    private bool rewardDoubled;
-
-    /// <summary>The channel this manager is registered on, so that it is on it at most once.</summary>
-    [NonSerialized]
-    private GameEvent? heardChannel;
-
-    /// <summary>
-    /// Registers on the rule channel (<see cref="GameEventListener.Event"/>, else <see cref="rulesEvent"/>)
-    /// until the level ends; calling it again, or showing and hiding the panel, does not register twice.
-    /// </summary>
-    public void ListenForRules()
-    {
-        var channel = Event ?? rulesEvent;
-        if (ReferenceEquals(channel, heardChannel))
-            return;
-        StopListeningForRules();
-        if (channel is null)
-            return;
-        channel.RegisterListener(this);
-        heardChannel = channel;
-    }
-
-    /// <summary>Leaves the rule channel (the channels outlive the level scene).</summary>
-    public void StopListeningForRules()
-    {
-        heardChannel?.UnregisterListener(this);
-        heardChannel = null;
-    }
-
-    public override void UnregisterSelf() => StopListeningForRules();
-
-    protected override void OnEnable() => ListenForRules();
-
-    // Hiding the panel must not stop the list: rules judged while it is hidden belong to the level too.
-    protected override void OnDisable()
-    {
-    }
-
-    protected override void OnDestroy() => StopListeningForRules();
-
-    public override void OnEventRaised()
-    {
-        // A manager whose scene has gone, left on the channel because it never woke, drops off.
-        if (this == null)
-        {
-            StopListeningForRules();
-            return;
-        }
-
-        base.OnEventRaised();
-        if (rulesEvent?.toAssign is { } rule)
-            trafficRules.Add(rule);
-    }
+    public LevelResult? result;
 
     /// <summary>Called by the level controller when the level completes.</summary>
-    public void OnLevelComplete() => SetupRules();
+    public void OnLevelComplete(LevelResult completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        result = completed;
+        trafficRules = [.. completed.rules];
+        if (completed.stars is { } stars)
+            SetStars(stars);
+        SetupRules();
+    }
 
     public void SetupRules()
     {
-        if (coinsText != null && gameController != null)
-            coinsText.text = RewardText(gameController.TotalCoinsInLevel());
+        if (coinsText != null && result is not null)
+            coinsText.text = RewardText(result.rewardDoubled ? result.coinsPaid * 2 : result.coinsPaid);
+        if (figuresText != null && result is not null)
+            figuresText.text = string.Join("\n", result.figures.Select(f => f.label + ": " + f.value));
         if (rulesUIElement == null || rulesUILocation == null)
             return;
         foreach (var rule in trafficRules)
@@ -127,16 +87,23 @@ public partial class LevelCompleteUIManager : GameEventListener
         star3?.SetActive(amount is 2 or 3);
     }
 
-    public void OnRewardedAdCompleted() => RewardedAdCompletePanel?.SetActive(true);
+    /// <summary>The double-reward video has paid: offers the doubling, unless it has been paid already.</summary>
+    public void OnRewardedAdCompleted()
+    {
+        if (result is { rewardDoubled: true })
+            return;
+        RewardedAdCompletePanel?.SetActive(true);
+    }
 
     /// <summary>The button of the video-paid panel: pays the level reward a second time, once.</summary>
     public void CloseRewardedAdCompletePanel()
     {
-        if (rewardDoubled || gameController == null)
+        if (result is not { outcome: LevelResult.Outcome.Completed, rewardDoubled: false } || gameController == null)
             return;
-        rewardDoubled = true;
-        var reward = gameController.TotalCoinsInLevel();
+        result.rewardDoubled = true;
+        var reward = result.coinsPaid;
         Progress.PlayerPrefsManager.ChangeCoinsAmount(reward);
+        result.coinsAfter += reward;
         if (coinsText != null)
         {
             coinsText.text = RewardText(reward * 2);
@@ -144,6 +111,7 @@ public partial class LevelCompleteUIManager : GameEventListener
         }
 
         RewardedAdCompletePanel?.SetActive(false);
+        doubleRewardButton?.SetActive(false);
         if (spawnAnimateCoins != null)
             spawnAnimateCoins.SpawnCoins();
         gameController.DoubleReward();

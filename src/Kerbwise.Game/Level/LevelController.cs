@@ -13,8 +13,8 @@ public class LevelController : Behaviour
 {
     public static LevelController? instance
     {
-        get => RunSingletons.Current.levelController is { } c && c != null ? c : null;
-        set => RunSingletons.Current.levelController = value;
+        get => RunInstances.Current.Get<LevelController>();
+        set => RunInstances.Current.Set(value);
     }
 
     public List<Level> allLevels = [];

@@ -1,3 +1,5 @@
+using Kerbwise.Engine.Core;
+
 namespace Kerbwise.Game.Level;
 
 /// <summary>The speed-limit sign the warner compares against (the sign sets itself here when it becomes current).</summary>
@@ -5,7 +7,7 @@ public static class SpeedLimitWarning
 {
     public static ISpeedLimitSign? current
     {
-        get => RunSingletons.Current.speedLimitSign;
-        set => RunSingletons.Current.speedLimitSign = value;
+        get => RunInstances.Current.Get<ISpeedLimitSign>();
+        set => RunInstances.Current.Set(value);
     }
 }

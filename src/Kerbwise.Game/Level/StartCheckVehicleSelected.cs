@@ -13,8 +13,8 @@ public class StartCheckVehicleSelected : Behaviour
 
     public static StartCheckVehicleSelected? _instanceStartCheckVehicle
     {
-        get => RunSingletons.Current.vehicleSpawner is { } s && s != null ? s : null;
-        set => RunSingletons.Current.vehicleSpawner = value;
+        get => RunInstances.Current.Get<StartCheckVehicleSelected>();
+        set => RunInstances.Current.Set(value);
     }
 
     public Behaviour? inputs;

@@ -15,8 +15,8 @@ public class TimeController : Behaviour
 
     public static TimeController? instance
     {
-        get => RunSingletons.Current.timer is { } t && t != null ? t : null;
-        set => RunSingletons.Current.timer = value;
+        get => RunInstances.Current.Get<TimeController>();
+        set => RunInstances.Current.Set(value);
     }
 
     /// <summary>Seconds left.</summary>

@@ -14,5 +14,5 @@ internal sealed class MenuRunState
 
     public bool appOpenAdShown;
 
-    public static MenuRunState Current => DataAssets.GetOrCreate("Menu.RunState", () => new MenuRunState());
+    public static MenuRunState Current => RunInstances.Current.GetOrCreate<MenuRunState>();
 }

@@ -38,7 +38,7 @@ public static partial class PlayerPrefsManager
     }
 
     // Kept per run, not per process, so that runs side by side (tests) do not share it.
-    private static State RunState => Kerbwise.Engine.Core.DataAssets.GetOrCreate("PlayerPrefsManager.State", () => new State());
+    private static State RunState => Kerbwise.Engine.Core.RunInstances.Current.GetOrCreate<State>();
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 

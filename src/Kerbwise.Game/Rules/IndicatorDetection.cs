@@ -1,6 +1,6 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
-using Kerbwise.Game.Vehicle;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Rules;
 
@@ -13,7 +13,7 @@ public sealed class IndicatorDetection : Behaviour
         left = 1,
     }
 
-    public LightController? lightController;
+    public IVehicleSignals? lightController;
     public IndicatorType currentIndicatorType;
 
     protected override void OnTriggerEnter(Collider other)

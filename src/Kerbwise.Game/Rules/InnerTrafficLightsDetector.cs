@@ -1,8 +1,7 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
-using Kerbwise.Game.Traffic;
-using Kerbwise.Game.Vehicle;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Rules;
 
@@ -12,7 +11,7 @@ public sealed class InnerTrafficLightsDetector : Behaviour
     public GameObject? TrafficLight_DetectedOne;
 
     [NonSerialized]
-    public TrafficLightSystem? _instanceTrafficLightSystem;
+    public ITrafficSignal? _instanceTrafficLightSystem;
 
     /// <summary>Only 1 shows anything.</summary>
     public int lightNo = 1;
@@ -22,7 +21,7 @@ public sealed class InnerTrafficLightsDetector : Behaviour
     public GameObject? yellow_Light;
     public GameObject? Green_Light;
 
-    protected override void Start() => _instanceTrafficLightSystem = TrafficLight_DetectedOne?.GetComponent<TrafficLightSystem>();
+    protected override void Start() => _instanceTrafficLightSystem = TrafficLight_DetectedOne?.GetComponent<ITrafficSignal>();
 
     protected override void OnTriggerStay(Collider other)
     {

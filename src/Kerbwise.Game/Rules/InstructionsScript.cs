@@ -12,11 +12,14 @@ namespace Kerbwise.Game.Rules;
 /// The rule message panel of the driving screen, and the one place rule messages are worded: sign,
 /// name and score, face, shown for 2 seconds and recorded for the result screen.
 /// </summary>
-public sealed partial class InstructionsScript : Behaviour
+public sealed partial class InstructionsScript : Behaviour, IInstructionsDisplay
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static InstructionsScript? _instance;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static InstructionsScript? _instance
+    {
+        get => RunInstances.Current.Get<InstructionsScript>();
+        set => RunInstances.Current.Set(value);
+    }
 
     public GameEvent? successRules;
     public GameEvent? failedRules;
@@ -50,12 +53,16 @@ public sealed partial class InstructionsScript : Behaviour
     public bool parkingOnceHitBool = true;
     public bool stuntsOnceHitBool = true;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+        RunInstances.Current.Set<IInstructionsDisplay>(this);
+    }
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        RunInstances.Current.Clear(this);
+        RunInstances.Current.Clear<IInstructionsDisplay>(this);
     }
 
     /// <summary>Clears the message line and hides the panel.</summary>

@@ -1,6 +1,7 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
-using Kerbwise.Game.Vehicle;
+
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Rules;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Progress;
-using Kerbwise.Game.Vehicle;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Rules;
 
@@ -12,9 +12,12 @@ namespace Kerbwise.Game.Rules;
 /// </summary>
 public sealed class RainControlandScorecounter : Behaviour
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static RainControlandScorecounter? _instance;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static RainControlandScorecounter? _instance
+    {
+        get => RunInstances.Current.Get<RainControlandScorecounter>();
+        set => RunInstances.Current.Set(value);
+    }
 
     /// <summary>First the rain effect's template, then the created effect.</summary>
     public GameObject? rain_EffectObject;
@@ -39,8 +42,7 @@ public sealed class RainControlandScorecounter : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        RunInstances.Current.Clear(this);
     }
 
     /// <summary>Marks the level as a rain level; the level's set-up calls it before start.</summary>
@@ -123,7 +125,7 @@ public sealed class RainControlandScorecounter : Behaviour
 
         totalTime_Of_raining -= 1f;
         float t = totalTime_Of_raining;
-        bool wipersRun = LightController._instance != null && LightController._instance.onOffWiper;
+        bool wipersRun = VehicleSignals.Current is { onOffWiper: true };
 
         if (t >= 15f && !_pressedwithinTime && wipersRun)
         {
@@ -175,8 +177,7 @@ public sealed class RainControlandScorecounter : Behaviour
             rain_EffectObject.SetActive(false);
         _raining = false;
         _controlUpdate = false;
-        if (LightController._instance != null)
-            LightController._instance.AutomaticOffWiper();
+        VehicleSignals.Current?.AutomaticOffWiper();
         StopRainSound();
     }
 

@@ -8,9 +8,12 @@ namespace Kerbwise.Game.Rules;
 /// <summary>A speed-limit sign volume: once passed, its limit is the one the level's speed warner uses.</summary>
 public sealed class SpecificSpeed_Alarming : Behaviour, ISpeedLimitSign
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static SpecificSpeed_Alarming? _instance;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static SpecificSpeed_Alarming? _instance
+    {
+        get => RunInstances.Current.Get<SpecificSpeed_Alarming>();
+        set => RunInstances.Current.Set(value);
+    }
 
     public int speedLimitWarn { get; set; }
 

@@ -1,5 +1,5 @@
 using Kerbwise.Engine.Core;
-using Kerbwise.Game.Traffic;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Rules;
 
@@ -10,10 +10,10 @@ public sealed class TrafficLightUI : Behaviour
     public GameObject? redLight;
     public GameObject? yellowLight;
     public GameObject? greenLight;
-    public TrafficLightSystem? trafficLightSystem;
+    public ITrafficSignal? trafficLightSystem;
     public bool showThis;
 
-    public void ToggleLights(bool on, TrafficLightSystem? trafficLight)
+    public void ToggleLights(bool on, ITrafficSignal? trafficLight)
     {
         trafficLightSystem = trafficLight;
         showThis = on;

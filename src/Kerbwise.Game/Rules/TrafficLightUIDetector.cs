@@ -1,13 +1,13 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
-using Kerbwise.Game.Traffic;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Rules;
 
 /// <summary>A zone in front of a traffic light that shows the driving screen's repeater while the player is in it.</summary>
 public sealed class TrafficLightUIDetector : Behaviour
 {
-    public TrafficLightSystem? trafficLightSystem;
+    public ITrafficSignal? trafficLightSystem;
 
     /// <summary>The shared repeater; found in the scene at start when not set.</summary>
     public TrafficLightUI? trafficLightUI;

@@ -2,7 +2,6 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
-using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Game.Rules;
 
@@ -12,11 +11,14 @@ namespace Kerbwise.Game.Rules;
 /// </summary>
 public sealed class TrafficRulesStartEngineSeatBelt : Behaviour, IRewardBarHolder
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static TrafficRulesStartEngineSeatBelt? _instance;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static TrafficRulesStartEngineSeatBelt? _instance
+    {
+        get => RunInstances.Current.Get<TrafficRulesStartEngineSeatBelt>();
+        set => RunInstances.Current.Set(value);
+    }
 
-    public LightController? _instanceLightController;
+    public IVehicleSignals? _instanceLightController;
     public IDrivenVehicle? _instanceVehicleController;
     public GameController? _instanceGameController;
 
@@ -44,14 +46,13 @@ public sealed class TrafficRulesStartEngineSeatBelt : Behaviour, IRewardBarHolde
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        RunInstances.Current.Clear(this);
     }
 
     protected override void Start()
     {
         _instanceVehicleController ??= FindObjectOfType<IDrivenVehicle>();
-        _instanceLightController ??= FindObjectOfType<LightController>();
+        _instanceLightController ??= FindObjectOfType<IVehicleSignals>();
         _instanceGameController ??= FindObjectOfType<GameController>();
         OnceFine = false;
         isFineOnEngineOff = false;
@@ -148,7 +149,7 @@ public sealed class TrafficRulesStartEngineSeatBelt : Behaviour, IRewardBarHolde
     }
 
     /// <summary>The live message display, or null (a destroyed one counts as none).</summary>
-    private static InstructionsScript? Display() => InstructionsScript._instance != null ? InstructionsScript._instance : null;
+    private static InstructionsScript? Display() => InstructionsScript._instance;
 
     private Slider? Red => _redGreenBarReward.Length > 0 ? _redGreenBarReward[0] : null;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
-using Kerbwise.Game.Traffic;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Rules;
 

@@ -3,7 +3,6 @@ using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
-using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Game.Rules;
 
@@ -16,11 +15,14 @@ public sealed partial class TrafficRulesandReward : Behaviour, IRuleJudgeWiring
     /// <summary>Rule coins are bar steps times this.</summary>
     public const int CoinsPerBar = 300;
 
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static TrafficRulesandReward? _instace;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static TrafficRulesandReward? _instace
+    {
+        get => RunInstances.Current.Get<TrafficRulesandReward>();
+        set => RunInstances.Current.Set(value);
+    }
 
-    public LightController? _instanceLightController;
+    public IVehicleSignals? _instanceLightController;
     public IDrivenVehicle? _instanceVehicleController;
     public IDrivenVehicle? inputs;
     public InstructionsScript? _instanceInstructionScript;
@@ -81,8 +83,7 @@ public sealed partial class TrafficRulesandReward : Behaviour, IRuleJudgeWiring
 
     protected override void OnDestroy()
     {
-        if (_instace == this)
-            _instace = null;
+        RunInstances.Current.Clear(this);
     }
 
     /// <summary>The vehicle placement's wiring: the level's references, then the judge's own set-up.</summary>
@@ -90,7 +91,7 @@ public sealed partial class TrafficRulesandReward : Behaviour, IRuleJudgeWiring
     {
         ArgumentNullException.ThrowIfNull(vehicle);
         _instanceGameController = gameController;
-        _instanceLightController = lightController as LightController;
+        _instanceLightController = lightController as IVehicleSignals;
         _instanceVehicleController = vehicle.gameObject.GetComponent<IDrivenVehicle>();
         this.inputs = inputs as IDrivenVehicle ?? _instanceVehicleController;
         if (_instanceInstructionScript == null)

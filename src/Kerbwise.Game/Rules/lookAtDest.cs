@@ -3,7 +3,6 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
-using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Game.Rules;
 
@@ -54,12 +53,19 @@ public sealed class lookAtDest : Behaviour, IDestinationArrow
         }
     }
 
+    [NonSerialized]
+    private MeshRenderer? arrowMesh;
+
+    [NonSerialized]
+    private IDrivenVehicle? vehicle;
+
     private void ShowWhileNotReversing()
     {
-        var mesh = GetComponentInChildren<MeshRenderer>(includeInactive: true);
-        if (mesh == null)
+        // Looked up once: a search of the whole scene every two seconds showed in the frame times.
+        arrowMesh ??= GetComponentInChildren<MeshRenderer>(includeInactive: true);
+        if (arrowMesh == null)
             return;
-        var vehicle = GameObject.FindWithTag("Player")?.GetComponent<IDrivenVehicle>();
-        mesh.enabled = vehicle is null || vehicle.direction != -1;
+        vehicle ??= GetComponentInParent<IDrivenVehicle>() ?? GameObject.FindWithTag("Player")?.GetComponent<IDrivenVehicle>();
+        arrowMesh.enabled = vehicle is null || vehicle.direction != -1;
     }
 }

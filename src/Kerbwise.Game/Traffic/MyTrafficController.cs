@@ -58,7 +58,7 @@ public sealed class MyTrafficController : Behaviour
     {
         public MyTrafficController? live;
 
-        public static Home Current => DataAssets.GetOrCreate("Traffic.MyTrafficController", () => new Home());
+        public static Home Current => RunInstances.Current.GetOrCreate<Home>();
     }
 
     private void Spawn(WaypointPath path, int startPoint, int pathNo)

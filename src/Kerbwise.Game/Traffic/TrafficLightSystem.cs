@@ -1,5 +1,6 @@
 using System.Collections;
 using Kerbwise.Engine.Core;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Traffic;
 
@@ -7,7 +8,7 @@ namespace Kerbwise.Game.Traffic;
 /// One signal head group: cycles its lamps green → yellow → red → green and exposes the colour as
 /// three flags, the only thing the rest of the game reads.
 /// </summary>
-public sealed class TrafficLightSystem : Behaviour
+public sealed class TrafficLightSystem : Behaviour, ITrafficSignal
 {
     public GameObject[] Red = [];
     public GameObject[] Green = [];
@@ -15,9 +16,11 @@ public sealed class TrafficLightSystem : Behaviour
     public int redLightTime = 20;
     public int yellowLightTime = 4;
     public int greenLightTime = 20;
-    public bool redLightBool;
-    public bool yellowLightBool;
-    public bool greenLightBool;
+    public bool redLightBool { get; set; }
+
+    public bool yellowLightBool { get; set; }
+
+    public bool greenLightBool { get; set; }
 
     /// <summary>Starting phase of the ring: 0 green, 1 yellow, 2 red.</summary>
     public int randNum;

@@ -1,5 +1,5 @@
 using Kerbwise.Engine.Core;
-using Kerbwise.Game.Rules;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Vehicle;
 
@@ -64,8 +64,7 @@ public sealed partial class LightController
             if (EngineStartButton != null)
                 EngineStartButton.SetActive(true);
             Invoke(nameof(StopLightIndicationOnWiper_EngineButtons), 3.5f);
-            if (InstructionsScript._instance != null)
-                InstructionsScript._instance.OnPressedWiperEngineFirst();
+            InstructionsDisplay.Current?.OnPressedWiperEngineFirst();
         }
 
         if (wipperButton != null)

@@ -35,6 +35,18 @@ public sealed partial class LightController
     [NonSerialized]
     public AudioSource? parkSource;
 
+    [NonSerialized]
+    private (AudioClip[] Horns, AudioClip? Indicator)? screenSounds;
+
+    // The vehicle's own horn and relay when it has them, else the screen's.
+    private void TakeVehicleSounds(VehicleSignalSounds? own)
+    {
+        screenSounds ??= (hornClips, indicatorClip);
+        var (horns, indicator) = screenSounds.Value;
+        hornClips = own is { hornClips.Length: > 0 } ? own.hornClips : horns;
+        indicatorClip = own?.indicatorClip ?? indicator;
+    }
+
     /// <summary>One horn at a time: a clip picked at random, only when no horn sounds.</summary>
     public void playHornSound()
     {

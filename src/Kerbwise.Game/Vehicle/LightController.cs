@@ -1,5 +1,6 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Vehicle;
 
@@ -7,11 +8,14 @@ namespace Kerbwise.Game.Vehicle;
 /// The driving screen's side of the vehicle's signals: the blinker, light, wiper, seat-belt and horn
 /// buttons, the blink clock, and the state the examiner reads.
 /// </summary>
-public sealed partial class LightController : Behaviour
+public sealed partial class LightController : Behaviour, IVehicleSignals
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static LightController? _instance;
+    /// <summary>The live one of the run (kept in the run's home), or null.</summary>
+    public static LightController? _instance
+    {
+        get => RunInstances.Current.Get<LightController>();
+        set => RunInstances.Current.Set(value);
+    }
 
     [NonSerialized]
     public IDrivenVehicle? _instanceVehicleController;
@@ -30,22 +34,31 @@ public sealed partial class LightController : Behaviour
     /// <summary>Index 0 the left blinker button, index 1 the right; each carries a <see cref="BlinkerPulse"/>.</summary>
     public GameObject?[] _buttonsIndicators = new GameObject?[2];
 
-    public bool isLeft;
-    public bool isRight;
-    public bool isLightOn;
-    public bool onOffWiper;
-    public bool seatBelt;
+    public bool isLeft { get; set; }
+
+    public bool isRight { get; set; }
+
+    public bool isLightOn { get; set; }
+
+    public bool onOffWiper { get; set; }
+
+    public bool seatBelt { get; set; }
+
     public Text? textWarning;
 
     /// <summary>Set from the progress store before start; while true the start-up does nothing.</summary>
     public bool isMultiplayer = true;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake()
+    {
+        _instance = this;
+        RunInstances.Current.Set<IVehicleSignals>(this);
+    }
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        RunInstances.Current.Clear(this);
+        RunInstances.Current.Clear<IVehicleSignals>(this);
     }
 
     protected override void Start()
@@ -74,6 +87,7 @@ public sealed partial class LightController : Behaviour
         InvokeRepeating(nameof(RightLampUpdate), 0.4f, 0.3f);
         seatBelt = false;
         vehSpecs = vehicle?.GetComponent<VehiclesSpecification>();
+        TakeVehicleSounds(vehicle?.GetComponent<VehicleSignalSounds>());
         vehSpecs?.InitiateCarLights();
         Invoke(nameof(HeadlightsOffAtStart), 1.3f);
     }

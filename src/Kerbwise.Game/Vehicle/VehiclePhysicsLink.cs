@@ -1,5 +1,6 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Vehicles;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Vehicle;
 
@@ -20,10 +21,20 @@ public sealed class VehiclePhysicsLink : Behaviour, IDrivenVehicle
     {
         get
         {
-            dashboard ??= GetComponentInChildren<VehicleDashboard>(includeInactive: true) ?? FindObjectOfType<VehicleDashboard>();
+            // Looked for once: the stop rule asks every physics step, and a vehicle without a dashboard
+            // would otherwise search the whole scene each time.
+            if (!dashboardSought)
+            {
+                dashboardSought = true;
+                dashboard = GetComponentInChildren<VehicleDashboard>(includeInactive: true) ?? FindObjectOfType<VehicleDashboard>();
+            }
+
             return dashboard != null && dashboard.vehicle == Controller ? dashboard.KMH : speed;
         }
     }
+
+    [NonSerialized]
+    private bool dashboardSought;
 
     public int direction => Controller?.direction ?? 1;
 

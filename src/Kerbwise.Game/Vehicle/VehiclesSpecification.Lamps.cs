@@ -1,13 +1,12 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Vehicle;
 
-/// <summary>
-/// A vehicle's own lamps and wipers: the lamp groups the light controller switches and the reverse
-/// lamps that follow the travel direction.
-/// </summary>
-public sealed partial class VehiclesSpecification : Behaviour
+// A vehicle's own lamps and wipers: the lamp groups the light controller switches and the reverse
+// lamps that follow the travel direction.
+public sealed partial class VehiclesSpecification
 {
     /// <summary>"_Intensity" of a lit lamp.</summary>
     public const float LitIntensity = 4f;
@@ -50,9 +49,9 @@ public sealed partial class VehiclesSpecification : Behaviour
 
     public IReadOnlyList<Material> ReverseMaterials => reverseMaterial;
 
-    protected override void OnEnable()
+    // Flares start dark; the first reverse flare is the reverse lamps' state.
+    private void DarkenFlares()
     {
-        // Flares start dark; the first reverse flare is the reverse lamps' state.
         SetFlares(flareMeshRightInd, false);
         SetFlares(flareMeshBrakes, false);
         SetFlares(flareMeshLeftInd, false);

@@ -30,6 +30,8 @@ public class CommandLineTests
     [InlineData("--frames", "-3", "--headless")]
     [InlineData("--memory-mb", "0", "--headless")]
     [InlineData("--scene", "Atlantis", "--headless")]
+    [InlineData("--vehicle", "26", "--headless")]
+    [InlineData("--vehicle", "-1", "--headless")]
     [InlineData("--data-dir", " ", "--headless", "--frames", "1")]
     [InlineData("--headless", "--frames", "1", "--data-dir", "/tmp", "--data-dir")]
     [InlineData("--headless", "--frames", "1", "--frames")]
@@ -48,6 +50,25 @@ public class CommandLineTests
         {
             var (code, _, _) = Run("--headless", "--frames", "30", "--data-dir", dir.FullName, "--memory-mb", "900");
             Assert.Equal(0, code);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AVehicleOptionLeavesATryOutForTheNextLevelAndTheGaragesChoiceAlone()
+    {
+        var dir = Directory.CreateTempSubdirectory("kerbwise-vehicle-");
+        try
+        {
+            var (code, _, _) = Run("--headless", "--frames", "1", "--data-dir", dir.FullName, "--scene", "Sandbox", "--vehicle", "12");
+            Assert.Equal(0, code);
+            using var store = Kerbwise.Engine.Services.Storage.SqliteKeyValueStore.OpenInFolder(dir.FullName);
+            Assert.Equal(1, store.GetInt("Try", 0));
+            Assert.Equal(12, store.GetInt("vehicleselected_Try", 0));
+            Assert.Equal(0, store.GetInt("vehicleselected", 0));
         }
         finally
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Reflection;
 using Kerbwise.Content.Hud;
+using Kerbwise.Content.Levels;
+using Kerbwise.Content.Roads;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Physics;
@@ -91,8 +93,8 @@ public sealed class DrivingHudTests
     public void AKeptTurnAndARedLightShowOnTheScreenMoveTheBarAndAreRecorded()
     {
         using var c = new Course();
-        var junction = RuleCourse.LightJunction(new Vector3(0f, 0f, 30f));
-        RuleCourse.Volume(TrafficRulesTags.turnLeft, new Vector3(0f, 0f, 0f));
+        var junction = CoursePieces.LightJunction(new RoadPose(new Vector3(0f, 0f, 30f), 0f), toKerb: 1.75f, laneWidth: 3.5f, green: 10, red: 10, yellow: 3);
+        CoursePieces.Volume(TrafficRulesTags.turnLeft, new RoadPose(Vector3.Zero, 0f), new Vector3(7f, 3f, 3f));
         c.Host.Step();
         junction.RedLight();
 
@@ -136,7 +138,7 @@ public sealed class DrivingHudTests
     {
         using var c = new Course();
         var camera = new GameObject("Camera").transform;
-        var rain = RuleCourse.Rain(camera, new Vector3(0f, 0f, 0f), length: 20f);
+        var rain = CoursePieces.Rain(camera, new RoadPose(Vector3.Zero, 0f), width: 7f, delay: 1f, length: 20f);
         c.Host.Step();
 
         c.DriveTo(0f);

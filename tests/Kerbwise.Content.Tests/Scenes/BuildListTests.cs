@@ -42,15 +42,17 @@ public class BuildListTests
     }
 
     [Fact]
-    public void ASceneStillToComeNamesItselfAndLeadsBackToTheMenu()
+    public void ASceneStillToComeSaysInWordsWhatItIsAndLeadsBackToTheMenu()
     {
         using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
         SceneManager.LoadScene(LevelScenes.Parking);
         host.Step();
 
         var texts = EngineObject.FindObjectsOfType<Text>().Select(t => t.text).ToList();
-        Assert.Contains(LevelScenes.Parking, texts);
+        Assert.Contains("Parking", texts);
         Assert.Contains(PendingScene.NotBuiltYet, texts);
+        Assert.DoesNotContain(LevelScenes.Parking, texts);
+        Assert.All(GameBuildList.PendingScenes, name => Assert.True(PendingScene.Titles.ContainsKey(name), $"{name} has words for the player"));
 
         GameObject.Find("MenuButton")!.GetComponent<Button>()!.Press();
         host.Step(2);

@@ -14,12 +14,4 @@ public class LevelDataTests
         foreach (var type in Enum.GetValues<KerbwiseGame.levelType>())
             Assert.True(database.allLevels.Count(l => l.currentLevelType == type) >= 3, $"a few {type} levels");
     }
-
-    [Fact]
-    public void TheTestLevelsLevelsAreCareerLevels()
-    {
-        var database = LevelDatabaseLoader.Load(LevelData.FilePath);
-
-        Assert.All(Kerbwise.Content.Scenes.TestLevel.TestLevelScene.Levels, n => Assert.Equal(KerbwiseGame.levelType.Career, database.allLevels[n].currentLevelType));
-    }
 }

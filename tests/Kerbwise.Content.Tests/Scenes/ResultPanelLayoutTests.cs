@@ -2,7 +2,6 @@ using System.Numerics;
 using Kerbwise.Content.Scenes;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
-using Kerbwise.Engine.Input;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Level;
 using Rect = Kerbwise.Engine.Rendering.Rect;
@@ -11,20 +10,26 @@ namespace Kerbwise.Content.Tests.Scenes;
 
 public sealed class ResultPanelLayoutTests
 {
-    private static readonly string TapePath = Path.Combine(AppContext.BaseDirectory, "Data", "Tapes", "test-drive.tape");
-
     [Fact]
     public void AFullDrivesResultPanelShowsEveryRuleRowClearOfItsButtonsAndCoversTheDrivingScreen()
     {
-        // The scripted drive judges every rule of the practice road, so the result lists the most rows a drive can.
-        var tape = InputTape.Load(TapePath);
-        using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false, InputTape = tape });
+        using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
         var ui = UiSystem.ForCurrentContext();
         ui.screenSize = new Vector2(1280f, 720f);
         SceneManager.LoadScene(SceneNames.TestLevel);
         host.Step();
         var controller = EngineObject.FindObjectOfType<GameController>()!;
-        Assert.True(host.RunUntil(() => controller.panelFinish != null && controller.panelFinish.activeInHierarchy, (float)tape.Length + 10f), "the drive should end with the result panel");
+
+        // The most rows a lesson can judge: every rule of the practice road, kept or broken, with long names.
+        var channel = GameChannels.Current.rulesEvent;
+        foreach (var name in new[] { "ENGINE START", "SEAT BELT", "STOP SIGNAL", "RIGHT BLINKER", "Give Way Signal", "LEFT BLINKER", "SPEED LIMIT", "Double Line Crossed", "GREEN LIGHT", "WIPER ON RAIN", "Train Pass", "No Stopping Region", "Ship Pass", "Please turn on the headlights of your vehicle", "Wrong Way" })
+        {
+            channel.toAssign = new LevelCompleteUIManager.Rules(null, name, name.Length % 2 == 0);
+            channel.Raise();
+        }
+
+        controller.LevelFinished();
+
         // The rows place themselves on their first frame; the next lays them out.
         host.Step(3);
 

@@ -52,6 +52,11 @@ public class LevelCompletionTests
 
         level.Result.CloseRewardedAdCompletePanel();
         Assert.True(level.Coins == 1000 + 6100, "closing the panel a second time pays nothing more");
+        Assert.False(level.Result.doubleRewardButton!.activeSelf, "the double-reward button goes once it has paid");
+
+        // A second video (the button was pressed again before it went) offers nothing more.
+        level.Result.OnRewardedAdCompleted();
+        Assert.False(level.Result.RewardedAdCompletePanel!.activeSelf, "a paid doubling is not offered again");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text;
+using Kerbwise.Engine.Data;
 using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Tests.Level;
@@ -44,9 +45,12 @@ public class LevelDatabaseLoaderTests
     [InlineData("{ \"levelNumber\": 2, \"type\": \"Career\", \"levelText\": \"L\", \"trafficToUse\": [true, \"no\"] }", "levels[2].trafficToUse[1]", "true or false")]
     [InlineData("{ \"levelNumber\": \"2\", \"type\": \"Career\", \"levelText\": \"L\" }", "levels[2].levelNumber", "whole number")]
     [InlineData("[2]", "levels[2]", "must be an object")]
+    [InlineData("{ \"levelNumber\": 2, \"type\": \"Career\", \"levelText\": \"L\", \"useAdsx\": true }", "levels[2].useAdsx", "is not a known field")]
+    [InlineData("{ \"levelNumber\": 2, \"type\": \"Career\", \"levelText\": \"L\", \"type\": \"Racing\" }", "levels[2].type", "is given twice")]
+    [InlineData("{ \"levelNumber\": 2, \"type\": \"Career\", \"levelText\": \"\\ud800\" }", "levels[2].levelText", "is not valid text")]
     public void AFaultyLevelNamesTheFileAndTheField(string level, string field, string problem)
     {
-        var fault = Assert.Throws<LevelDataException>(() => LevelDatabaseLoader.Parse(File(i => i == 2 ? level : null), "levels.json"));
+        var fault = Assert.Throws<DataFileException>(() => LevelDatabaseLoader.Parse(File(i => i == 2 ? level : null), "levels.json"));
 
         Assert.Equal("levels.json", fault.File);
         Assert.Equal(field, fault.Field);
@@ -61,7 +65,7 @@ public class LevelDatabaseLoaderTests
     [InlineData("{ \"levels\": [ { \"levelNumber\": 0, \"type\": \"Career\", \"levelText\": \"L\" } ] }", "levels", "must hold level 115")]
     public void AFileThatIsNotADatabaseNamesWhatIsWrong(string json, string field, string problem)
     {
-        var fault = Assert.Throws<LevelDataException>(() => LevelDatabaseLoader.Parse(json, "levels.json"));
+        var fault = Assert.Throws<DataFileException>(() => LevelDatabaseLoader.Parse(json, "levels.json"));
 
         Assert.Equal(field, fault.Field);
         Assert.Contains(problem, fault.Problem, StringComparison.Ordinal);
@@ -70,7 +74,7 @@ public class LevelDatabaseLoaderTests
     [Fact]
     public void AMissingFileIsAFaultNamingIt()
     {
-        var fault = Assert.Throws<LevelDataException>(() => LevelDatabaseLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-kerbwise-levels.json")));
+        var fault = Assert.Throws<DataFileException>(() => LevelDatabaseLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-kerbwise-levels.json")));
 
         Assert.Equal("no-such-kerbwise-levels.json", fault.File);
     }

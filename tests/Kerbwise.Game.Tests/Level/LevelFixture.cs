@@ -31,8 +31,11 @@ public sealed class LevelFixture : IDisposable
 
     private readonly bool useWarner;
 
-    public LevelFixture(int selectedLevel = 0, int memoryMb = 8000, int levelCount = 116, Action? beforeLoad = null, string? dataFolder = null, bool useWarner = false, bool adverts = false)
+    private readonly ILevelMode? mode;
+
+    public LevelFixture(int selectedLevel = 0, int memoryMb = 8000, int levelCount = 116, Action? beforeLoad = null, string? dataFolder = null, bool useWarner = false, bool adverts = false, ILevelMode? mode = null)
     {
+        this.mode = mode;
         if (dataFolder is null)
         {
             ownFolder = new TempFolder();
@@ -175,9 +178,11 @@ public sealed class LevelFixture : IDisposable
         Controller = controllerObject.AddComponent<GameController>();
         Controller.levelController = Levels;
         Controller.useSpeedLimitWarner = useWarner;
+        Controller.levelMode = mode;
         Controller.objectiveScript = flow.AddComponent<ObjectiveScript>();
         Levels.objectiveScript = Controller.objectiveScript;
         Controller.levelDatabase = Database;
+        Controller.rulesEvent = RulesEvent;
         Controller._Instance_TrafficRules = bar;
         Controller.finalELevel = Goal;
         Controller.onLevelStarted = Started;
@@ -215,8 +220,7 @@ public sealed class LevelFixture : IDisposable
         Result.gameController = Controller;
         Result.coinsText = UiBuilder.CreateText(Controller.panelFinish.transform, "Reward", "", Vector2.Zero, new Vector2(300f, 40f));
         Result.RewardedAdCompletePanel = Panel(canvas, "RewardPaidPanel");
-        Result.rulesEvent = RulesEvent;
-        Result.Event = RulesEvent;
+        Result.doubleRewardButton = UiBuilder.CreateRect(Controller.panelFinish.transform, "DoubleButton", Vector2.Zero, new Vector2(100f, 40f)).gameObject;
         Controller.levelCompleteUIManager = Result;
 
         var spawner = new GameObject("VehicleSpawner").AddComponent<StartCheckVehicleSelected>();

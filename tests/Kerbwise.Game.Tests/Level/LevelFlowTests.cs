@@ -29,6 +29,7 @@ public class LevelFlowTests
         Assert.True(PlayerPrefsManager.IsLevelUnlocked(3));
         Assert.Equal(3, PlayerPrefsManager.GetSelectedLevel());
         Assert.True(PlayerPrefs.GetInt("RewardWacthed") == 0, "the controller consumed the stored outcome");
+        Assert.True(level.Controller.panelFinish!.activeSelf && !level.Controller.panelFailed!.activeSelf, "the result panel replaces the failure panel");
     }
 
     [Fact]
@@ -221,5 +222,42 @@ public class LevelFlowTests
         VADAdCaller.lastAdLocation = AdLocation.LevelSkipReward;
         level.Controller.Restart();
         Assert.Equal(0, PlayerPrefs.GetInt("LvlCompleteAdCallDB"));
+    }
+
+    /// <summary>A mode that records what the level flow tells it and ends the level when told to.</summary>
+    private sealed class RecordingMode : ILevelMode
+    {
+        public readonly List<string> calls = [];
+
+        public ILevelFlow? flow;
+
+        public void Prepare(Game.Level.Level level, ILevelFlow flow)
+        {
+            this.flow = flow;
+            calls.Add($"prepare {level.levelInfo!.levelNumber}");
+        }
+
+        public void Run() => calls.Add("run");
+
+        public void Finish(LevelResult result)
+        {
+            calls.Add($"finish {result.outcome}");
+            result.figures.Add(new LevelFigure("Time", "1:02"));
+        }
+    }
+
+    [Fact]
+    public void AModeIsPreparedRunAndFinishedThroughTheLevelFlowAndItsFiguresReachTheResult()
+    {
+        var mode = new RecordingMode();
+        using var level = new LevelFixture(selectedLevel: 3, mode: mode);
+        Assert.Equal(["prepare 3", "run"], mode.calls);
+
+        mode.flow!.LevelFinished();
+        mode.flow.LevelFailed();
+
+        Assert.Equal(["prepare 3", "run", "finish Completed"], mode.calls);
+        Assert.Equal([new LevelFigure("Time", "1:02")], level.Controller.result.figures);
+        Assert.True(level.Controller.panelFinish!.activeSelf);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.UI;
-using Kerbwise.Game.Events;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 using Kerbwise.Game.Tests.Rules;
@@ -29,11 +28,9 @@ public class ResultScreenTests
     public void EveryJudgedRuleGetsARowInOrderWithItsFace()
     {
         using var level = new LevelFixture();
-        var channel = new GameEventVRules("rulesEvent");
+        var channel = level.RulesEvent;
         var result = level.Result;
         result.gameObject.SetActive(false);
-        result.rulesEvent = channel;
-        result.Event = channel;
         result.happyEmoji = Sprite.Generate("happy", 1, 1, (_, _) => Engine.Rendering.Color.green);
         result.angryEmoji = Sprite.Generate("angry", 1, 1, (_, _) => Engine.Rendering.Color.red);
         var template = GameObject.CreateTemplate("RuleRow");
@@ -93,29 +90,56 @@ public class ResultScreenTests
         var rows = Rows(result);
         Assert.Equal(["TRAFFIC LIGHTS", "LEFT BLINKER", "SPEED LIMIT"], rows.Select(r => r.text));
         Assert.Equal(["angry", "happy", "angry"], rows.Select(r => r.face!.name));
-        Assert.True(level.RulesEvent.listeners.Count(l => ReferenceEquals(l, result)) == 1, "showing the panel does not register the manager a second time");
+        Assert.Equal(["TRAFFIC LIGHTS", "LEFT BLINKER", "SPEED LIMIT"], level.Controller.result.rules.Select(r => r.text));
     }
 
     [Fact]
-    public void ARestartedLevelListsOnlyItsOwnRulesAndTheOldResultScreenLeavesTheChannel()
+    public void ARestartedLevelListsOnlyItsOwnRulesAndTheOldControllerLeavesTheChannel()
     {
         using var level = new LevelFixture();
-        var first = level.Result;
+        var first = level.Controller;
         level.RulesEvent.toAssign = new LevelCompleteUIManager.Rules(null, "STOP SIGNAL", false);
         level.RulesEvent.Raise();
-        Assert.Single(first.trafficRules);
+        Assert.Single(first.result.rules);
 
         level.Controller.Restart();
         level.Host.Run(1.1f);
         level.Host.Step();
-        var second = level.Result;
+        var second = level.Controller;
         Assert.NotSame(first, second);
-        Assert.True(first == null, "the first level's result screen went with its scene");
 
         level.RulesEvent.toAssign = new LevelCompleteUIManager.Rules(null, "LEFT BLINKER", true);
         level.RulesEvent.Raise();
-        Assert.DoesNotContain(level.RulesEvent.listeners, l => ReferenceEquals(l, first));
-        Assert.Equal(["LEFT BLINKER"], second.trafficRules.Select(r => r.text));
+        Assert.Single(level.RulesEvent.listeners);
+        Assert.Equal(["STOP SIGNAL"], first.result.rules.Select(r => r.text));
+        Assert.Equal(["LEFT BLINKER"], second.result.rules.Select(r => r.text));
+    }
+
+    [Fact]
+    public void TheResultHoldsTheDriveAndRulesJudgedAfterTheFinishAreNotAdded()
+    {
+        using var level = new LevelFixture(selectedLevel: 2, beforeLoad: () => PlayerPrefsManager.SetCoinsAmount(1000));
+        level.RulesEvent.toAssign = new LevelCompleteUIManager.Rules(null, "LEFT BLINKER", true);
+        level.RulesEvent.Raise();
+        PlayerPrefsManager.SetCoinsRulesAmount(250);
+        level.GreenBar.value = 0.85f;
+
+        level.Controller.LevelFinished();
+        level.RulesEvent.toAssign = new LevelCompleteUIManager.Rules(null, "SPEED LIMIT", false);
+        level.RulesEvent.Raise();
+
+        var result = level.Controller.result;
+        Assert.Equal(LevelResult.Outcome.Completed, result.outcome);
+        Assert.Equal(2, result.levelNumber);
+        Assert.Equal(3, result.stars);
+        Assert.Equal(3050, result.coinsPaid);
+        Assert.Equal((1000, 4050), (result.coinsBefore, result.coinsAfter));
+        Assert.Equal(["LEFT BLINKER"], result.rules.Select(r => r.text));
+        Assert.Same(result, level.Result.result);
+
+        // The store moving afterwards (another screen paying coins) does not change what the panel says.
+        PlayerPrefsManager.SetCoinsRulesAmount(0);
+        Assert.Equal(3050, level.Controller.TotalCoinsInLevel());
     }
 
     [Fact]

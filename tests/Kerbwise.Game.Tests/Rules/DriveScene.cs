@@ -3,6 +3,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Tests.Vehicle;

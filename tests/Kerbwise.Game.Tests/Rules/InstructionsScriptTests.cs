@@ -1,5 +1,6 @@
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Services.Localisation;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 using Kerbwise.Game.Rules;
 
@@ -82,7 +83,7 @@ public sealed class InstructionsScriptTests
     {
         using var host = Host();
         var p = new MessagePanel();
-        var channel = new Kerbwise.Game.Events.GameEventVRules("rules");
+        var channel = new GameEventVRules("rules");
         var recorded = new List<Kerbwise.Game.Level.LevelCompleteUIManager.Rules>();
         new Kerbwise.Game.Events.CodedGameEventListener(channel).RegisterSelf(() => recorded.Add(channel.toAssign!));
         p.Script.rulesEvent = channel;

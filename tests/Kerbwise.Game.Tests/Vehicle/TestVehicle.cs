@@ -1,5 +1,6 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Vehicle;
+using Kerbwise.Game.Level;
 
 namespace Kerbwise.Game.Tests.Vehicle;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Content.Traffic;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Paths;
@@ -19,6 +18,8 @@ public static partial class TrafficYardScene
         var blueprint = new VehicleBlueprint();
         var controller = blueprint.Build("Player car", at + new Vector3(0f, 0.3f, 0f), turn);
         controller.maxspeed = 120f;
+        controller.cameraSettings.distance = 14f;
+        controller.cameraSettings.height = 7f;
         var car = controller.gameObject;
         car.tag = "Player";
         var link = car.AddComponent<VehicleControllerLink>();
@@ -36,11 +37,12 @@ public static partial class TrafficYardScene
 
         PlayerVehicleRegistry.RegisterPlayerVehicle(controller, canControl: true, engineRunning: true);
         PlayerVehicles.Active = link;
-        PlayerVehicleRegistry.playerInputSource ??= new KeyboardDriving();
+        new GameObject("PlayerInput").AddComponent<VehicleBindingsInput>();
 
+        // The engine's driving camera, behind and above the car (its distance and height come from the car).
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>().farClipPlane = 600f;
-        camera.AddComponent<FollowCar>().offset = new Vector3(0f, 7f, -14f);
+        camera.AddComponent<VehicleCamera>();
         camera.transform.position = at + new Vector3(0f, 7f, -14f);
         car.AddComponent<YardControls>();
         return car;

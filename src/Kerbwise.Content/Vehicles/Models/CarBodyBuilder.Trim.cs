@@ -511,5 +511,10 @@ internal sealed partial class CarBodyBuilder
         return [(new Vector3(-half * 0.62f, y, z), turn, length), (new Vector3(half * 0.08f, y, z), turn, length)];
     }
 
-    private Vector3 HoodCamera() => new(0f, profile.Top(shape.windscreenAt) + 0.2f, profile.Z(shape.windscreenAt + 0.08f));
+    private Vector3 HoodCamera()
+    {
+        // Over the back of the hood, so the hood shows below the road ahead.
+        var s = Math.Max(0.2f, shape.windscreenAt - 0.15f);
+        return new Vector3(0f, profile.Top(s) + 0.42f, profile.Z(s));
+    }
 }

@@ -189,7 +189,7 @@ public static class CarModelBuilder
 
     private static readonly Lazy<Material> Beam = new(() => new Material(Shader.Additive, "Headlamp beam")
     {
-        color = new Color(1f, 0.95f, 0.8f, 0.05f),
+        color = new Color(1f, 0.95f, 0.8f, 0.035f),
         castShadows = false,
         doubleSided = true,
     });

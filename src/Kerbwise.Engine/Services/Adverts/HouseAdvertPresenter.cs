@@ -16,7 +16,9 @@ public sealed class HouseAdvertPresenter : Behaviour
     /// <summary>Above every game canvas.</summary>
     public const int SortingOrder = 1000;
 
-    private static readonly Color ShadeColor = new(0.05f, 0.06f, 0.08f, 0.96f);
+    // Opaque: a full-window advert hides whatever panel it was opened from.
+    private static readonly Color ShadeColor = new(0.05f, 0.06f, 0.08f, 1f);
+    private static readonly Color CardColor = new(0.16f, 0.3f, 0.55f, 1f);
     private static readonly Color BannerColor = new(0.95f, 0.8f, 0.2f, 1f);
 
     [NonSerialized]
@@ -57,6 +59,7 @@ public sealed class HouseAdvertPresenter : Behaviour
     {
         UiSystem.ForCurrentContext();
         var canvas = UiBuilder.CreateCanvas("House adverts", SortingOrder);
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = ScreenMatchMode.Expand;
         DontDestroyOnLoad(canvas.gameObject);
         var presenter = canvas.gameObject.AddComponent<HouseAdvertPresenter>();
         presenter.Build(canvas.transform, advertService);
@@ -78,6 +81,7 @@ public sealed class HouseAdvertPresenter : Behaviour
         var shade = shadeRect.transform;
         shadeRect.gameObject.AddComponent<Image>().color = ShadeColor;
         panel = shadeRect.gameObject;
+        UiBuilder.CreatePanel(shade, "Card", new Vector2(0, 40), new Vector2(980, 420), CardColor, 24f);
         title = UiBuilder.CreateText(shade, "Title", advertService.Settings.HouseTitle, new Vector2(0, 180), new Vector2(900, 60), 40);
         body = UiBuilder.CreateText(shade, "Body", advertService.Settings.HouseText, new Vector2(0, 40), new Vector2(900, 200), 26);
         countdown = UiBuilder.CreateText(shade, "Countdown", string.Empty, new Vector2(0, -120), new Vector2(600, 40), 24);

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Kerbwise.Engine.Data;
 
 namespace Kerbwise.Engine.Services.Localisation;
 
@@ -34,37 +34,28 @@ public sealed class LanguageTable
     /// </summary>
     public static LanguageTable Parse(string json, string fileName)
     {
-        JsonDocument doc;
+        LanguageData data;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // The shared strict reader: unknown members, a phrase given twice and text that is not valid
+            // Unicode are all faults naming the file and the field.
+            data = DataFile.Parse<LanguageData>(json, fileName);
         }
-        catch (JsonException e)
+        catch (DataFileException e)
         {
-            throw new LanguageFileException(fileName, "(file)", $"is not valid JSON: {e.Message}");
+            throw new LanguageFileException(fileName, e.Field, e.Problem);
         }
 
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new LanguageFileException(fileName, "(file)", "must be a JSON object");
-            if (!root.TryGetProperty("language", out var name) || name.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(name.GetString()))
-                throw new LanguageFileException(fileName, "language", "must be a non-empty text");
-            if (!root.TryGetProperty("phrases", out var list) || list.ValueKind != JsonValueKind.Object)
-                throw new LanguageFileException(fileName, "phrases", "must be an object of phrase name to text");
+        if (string.IsNullOrWhiteSpace(data.language))
+            throw new LanguageFileException(fileName, "language", "must be a non-empty text");
+        return new LanguageTable(data.language, data.phrases);
+    }
 
-            var phrases = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var entry in list.EnumerateObject())
-            {
-                if (entry.Value.ValueKind != JsonValueKind.String)
-                    throw new LanguageFileException(fileName, $"phrases.{entry.Name}", "must be a text");
-                if (!phrases.TryAdd(entry.Name, entry.Value.GetString()!))
-                    throw new LanguageFileException(fileName, $"phrases.{entry.Name}", "is given twice");
-            }
+    private sealed class LanguageData
+    {
+        public required string language;
 
-            return new LanguageTable(name.GetString()!, phrases);
-        }
+        public required Dictionary<string, string> phrases;
     }
 
     /// <summary>Reads the language file at <paramref name="path"/> (see <see cref="Parse"/>).</summary>

@@ -73,7 +73,8 @@ public sealed class EventSystem
                 Scroll(mouse, input.mouseScrollDelta);
         }
 
-        var seen = new HashSet<int>();
+        var seen = seenPointers;
+        seen.Clear();
         foreach (var touch in input.touchList)
         {
             if (touch.fingerId <= 0)
@@ -85,7 +86,15 @@ public sealed class EventSystem
             ProcessPointer(p, ui.FromScreen(touch.position), began, ended, hovers: false);
         }
 
-        foreach (var id in pointers.Keys.Where(k => k != MouseId && !seen.Contains(k)).ToList())
+        // Most frames no touch has gone: nothing to look for, nothing allocated.
+        if (pointers.Count - (pointers.ContainsKey(MouseId) ? 1 : 0) != seen.Count)
+            ReleaseGonePointers();
+    }
+
+    // Apart from the frame's processing, so its lambda's closure is only made when a touch has gone.
+    private void ReleaseGonePointers()
+    {
+        foreach (var id in pointers.Keys.Where(k => k != MouseId && !seenPointers.Contains(k)).ToList())
         {
             var p = pointers[id];
             if (p.pressed)
@@ -94,6 +103,8 @@ public sealed class EventSystem
             pointers.Remove(id);
         }
     }
+
+    private readonly HashSet<int> seenPointers = [];
 
     private PointerEventData Pointer(int id)
     {

@@ -59,8 +59,10 @@ public sealed class LocalisationTests
     }
 
     [Theory]
-    [InlineData("not json", "(file)")]
-    [InlineData("[]", "(file)")]
+    [InlineData("not json", "line 1")]
+    [InlineData("[]", "(root)")]
+    [InlineData("""{ "language": "X", "phrases": { "A": "\ud800" } }""", "phrases.A")]
+    [InlineData("""{ "language": "X", "phrases": {}, "voice": "Anna" }""", "voice")]
     [InlineData("""{ "phrases": {} }""", "language")]
     [InlineData("""{ "language": "", "phrases": {} }""", "language")]
     [InlineData("""{ "language": "X" }""", "phrases")]

@@ -1,0 +1,77 @@
+using System.Collections;
+using Kerbwise.Engine.Core;
+
+namespace Kerbwise.Game.Vehicle;
+
+/// <summary>
+/// Chooses between the vehicle body modelled for the inside view (cabin, clear glass) and the plain outside one,
+/// checking every 0.01 s whether a choice is pending. The exterior is chosen just after start.
+/// </summary>
+public sealed class InnerViewOnOffInterior : Behaviour
+{
+    // Per thread, as the engine context is: each host runs its own game.
+    [ThreadStatic]
+    public static InnerViewOnOffInterior? _instance;
+
+    public bool _controlUpdate;
+    public bool _interior;
+    public bool _exterior;
+    public GameObject? interiorNewBody;
+    public GameObject? exteriorOldBody;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+            _instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        _controlUpdate = false;
+        _interior = false;
+        _exterior = false;
+        StartCoroutine(Choose());
+    }
+
+    /// <summary>Asks for the cabin body (the driver's view).</summary>
+    public void ChooseInterior()
+    {
+        _interior = true;
+        _exterior = false;
+        _controlUpdate = false;
+    }
+
+    /// <summary>Asks for the outside body.</summary>
+    public void ChooseExterior()
+    {
+        _interior = false;
+        _exterior = false;
+        _controlUpdate = false;
+    }
+
+    private IEnumerator Choose()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(0.01f);
+            if (_controlUpdate)
+                continue;
+            if (!_interior)
+            {
+                _exterior = true;
+                interiorNewBody?.SetActive(false);
+                exteriorOldBody?.SetActive(true);
+            }
+            else if (!_exterior)
+            {
+                _interior = true;
+                exteriorOldBody?.SetActive(false);
+                interiorNewBody?.SetActive(true);
+            }
+
+            _controlUpdate = true;
+        }
+    }
+}
