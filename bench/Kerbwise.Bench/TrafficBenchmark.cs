@@ -132,8 +132,8 @@ public sealed class TrafficBenchmark : IBenchmark
         public BenchNetwork(int tiles)
         {
             VehicleSettings.current.behaviourType = VehicleBehaviourType.Racing;
-            var laneTemplates = Enumerable.Range(0, 4).Select(i => TrafficCarTemplates.LaneCar((TrafficCarModels.Shape)(i % 3), i)).ToList();
-            var loopTemplates = Enumerable.Range(0, 3).Select(i => TrafficCarTemplates.WaypointCar((TrafficCarModels.Shape)i, i)).ToList();
+            var laneTemplates = Enumerable.Range(0, 4).Select(i => TrafficCarTemplates.LaneCar(i, i)).ToList();
+            var loopTemplates = Enumerable.Range(0, 3).Select(i => TrafficCarTemplates.WaypointCar(i + 4, i)).ToList();
             var board = new GameObject("Traffic").AddComponent<TrafficController>();
             board.FarDistanceOfTraffic = 1_000_000;
             board.toReduceTraffic = true;

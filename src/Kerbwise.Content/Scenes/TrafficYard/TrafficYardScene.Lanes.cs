@@ -47,7 +47,7 @@ public static partial class TrafficYardScene
         // The filler never draws the last template, so there is one more than it uses.
         var templates = new List<GameObject>();
         for (int i = 0; i < 6; i++)
-            templates.Add(TrafficCarTemplates.LaneCar((TrafficCarModels.Shape)(i % 3), i));
+            templates.Add(TrafficCarTemplates.LaneCar(i, i));
         lane.SpawnTrafficPM(templates, LaneCars);
         board.gameObject.AddComponent<YardTrafficStart>().controller = board;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbwise.Content.Traffic;
+using Kerbwise.Content.Vehicles.Models;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Paths;
 using Kerbwise.Engine.Rendering;
@@ -23,17 +24,15 @@ public static partial class TrafficYardScene
         var car = controller.gameObject;
         car.tag = "Player";
         var link = car.AddComponent<VehicleControllerLink>();
-        var model = TrafficCarModels.Build(car, TrafficCarModels.Shape.Hatchback, 1, withWheels: false);
-        model.body.transform.localPosition = new Vector3(0f, -0.3f, 0f);
-        foreach (var part in new[] { "Glass", "Trim" })
-            car.transform.Find(part)!.localPosition = new Vector3(0f, -0.3f, 0f);
-        foreach (var wheel in controller.GetComponentsInChildren<VehicleWheel>(includeInactive: true))
-        {
-            var tyre = new GameObject("Tyre");
-            tyre.transform.SetParent(wheel.wheelModel ?? wheel.transform, false);
-            tyre.AddComponent<MeshFilter>().sharedMesh = TrafficCarModels.WheelMesh;
-            tyre.AddComponent<MeshRenderer>().sharedMaterial = TrafficCarModels.WheelMaterial;
-        }
+        var shape = CarShapes.Get(BodyStyle.Hatchback);
+        var mounts = controller.GetComponentsInChildren<VehicleWheel>(includeInactive: true)
+            .OrderBy(w => w.name switch { "WheelFL" => 0, "WheelFR" => 1, "WheelRL" => 2, _ => 3 })
+            .Select(w => w.wheelModel ?? w.transform)
+            .ToList();
+        var body = new GameObject("Model").transform;
+        body.SetParent(car.transform, false);
+        body.localPosition = new Vector3(0f, -0.3f, 0f);
+        CarModelBuilder.Build(body, shape, CarMaterials.Paint(TrafficCarLooks.Paints[1]), new CarModelOptions { interior = false }, mounts);
 
         PlayerVehicleRegistry.RegisterPlayerVehicle(controller, canControl: true, engineRunning: true);
         PlayerVehicles.Active = link;
