@@ -54,6 +54,10 @@ public static class TrafficCarLooks
             rims = [WheelMeshes.Designs[Math.Abs(paint) % WheelMeshes.Designs.Count]],
         };
         var model = CarModelBuilder.Build(car.transform, shape, PaintMaterials[Math.Abs(paint) % Paints.Length].Value, options, spinning);
+
+        // What no AI car uses (it never reverses, wipes or carries a camera) would only be moved with it every frame.
+        foreach (var unused in model.wipers.Concat(model.reverseLights).Append(model.interior).Append(model.driverEye.gameObject).Append(model.hoodCamera.gameObject))
+            EngineObject.DestroyImmediate(unused);
         var look = new TrafficCarLook
         {
             model = model,
