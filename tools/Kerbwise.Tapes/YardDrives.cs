@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Kerbwise.Content;
@@ -26,9 +25,7 @@ public sealed class YardDrives
     public static readonly string[] Names = ["light", "queue", "signal", "junction", "crash", "culling", "hitcar"];
 
     private readonly HeadlessHost host;
-    private readonly InputSimulator keys;
-    private readonly StringBuilder tape = new();
-    private readonly HashSet<KeyCode> held = [];
+    private readonly TapeKeys keys;
     private readonly List<(int Frame, string What)> shots = [];
     private List<Vector2> path = [];
     private int nearest;
@@ -37,7 +34,7 @@ public sealed class YardDrives
     private YardDrives(HeadlessHost host)
     {
         this.host = host;
-        keys = new InputSimulator();
+        keys = new TapeKeys(host);
     }
 
     private VehicleController Car => PlayerVehicleRegistry.activePlayerVehicle!;
@@ -217,7 +214,7 @@ public sealed class YardDrives
         foreach (var (frame, what) in shots)
             head.AppendLine($"#   {frame}: {what}");
         head.AppendLine();
-        return head.ToString() + tape + "# end" + Environment.NewLine;
+        return head.ToString() + keys.Text + "# end" + Environment.NewLine;
     }
 
     // The loop's right-hand lane from the player's start, round and round.
@@ -432,42 +429,11 @@ public sealed class YardDrives
         Set(KeyCode.A, press == KeyCode.A);
     }
 
-    private void Press(KeyCode key)
-    {
-        keys.PressKey(key);
-        Write("press", key);
-    }
+    private void Press(KeyCode key) => keys.Press(key);
 
-    private void Set(KeyCode key, bool down)
-    {
-        if (down == held.Contains(key))
-            return;
-        if (down)
-        {
-            held.Add(key);
-            keys.KeyDown(key);
-            Write("down", key);
-        }
-        else
-        {
-            Release(key);
-        }
-    }
+    private void Set(KeyCode key, bool down) => keys.Set(key, down);
 
-    private void Release(KeyCode key)
-    {
-        if (!held.Remove(key))
-            return;
-        keys.KeyUp(key);
-        Write("up", key);
-    }
-
-    private void Write(string action, KeyCode key)
-    {
-        // Rounded down, so the tape player feeds it before the same frame it was pressed for.
-        var time = Math.Floor(Frame * (double)host.Options.FrameTime * 10000.0) / 10000.0;
-        tape.Append(time.ToString("0.0000", CultureInfo.InvariantCulture)).Append(' ').Append(action).Append(' ').Append(key).AppendLine();
-    }
+    private void Release(KeyCode key) => keys.Release(key);
 
     private void Step()
     {
