@@ -41,8 +41,8 @@ public static partial class TrafficYardScene
 
     private static void StatusLine(LevelRig rig)
     {
-        var label = UiBuilder.CreateText(rig.hud.canvas.transform, "Yard traffic", "", Vector2.Zero, new Vector2(640f, 26f), 16, TextAnchor.MiddleLeft);
-        HudLayout.Pin(label, HudLayout.TopLeft, new Vector2(14f, -96f));
+        var label = UiBuilder.CreateText(rig.hud.canvas.transform, "Yard traffic", "", Vector2.Zero, new Vector2(700f, 28f), 18, TextAnchor.MiddleLeft);
+        HudLayout.Pin(label, HudLayout.TopLeft, new Vector2(14f, -112f));
         var status = label.gameObject.AddComponent<YardTrafficStatus>();
         status.label = label;
         status.loop = EngineObject.FindObjectOfType<YardLoopTraffic>();
