@@ -17,7 +17,7 @@ namespace Kerbwise.Bench;
 /// slowest frames compare to a typical one.
 /// </summary>
 /// <remarks>
-/// Played headless, a drive takes under a second, a hundred times faster than a player drives it, while the
+/// Played headless, a drive takes under a second, some two hundred times faster than a player drives it, while the
 /// JIT moves code to its optimised tier on timers (a count of calls, a pause, a compile in the background):
 /// after one drive much of a frame's code is still on its first tier and is replaced during the next, so its
 /// frames drift from slow to fast. A game is warm after its first level; here the drive is repeated, with a
