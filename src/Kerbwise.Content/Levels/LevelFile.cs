@@ -1,3 +1,4 @@
+using Kerbwise.Content.Data;
 using Kerbwise.Content.Roads;
 using Kerbwise.Engine.Data;
 using Kerbwise.Game.Rules;
@@ -22,21 +23,32 @@ public static class LevelFile
     public const string Folder = "Levels";
 
     /// <summary>The shipped level file of that name, on its shipped road network.</summary>
-    public static Course LoadShipped(string name)
+    public static Course LoadShipped(string name) => Load(Path.Combine(ShippedData.Folder, Folder, name + ".json"));
+
+    /// <summary>
+    /// The level file at <paramref name="path"/> and the road network it names, read from the Roads folder
+    /// beside the level file's own folder (as Data/Levels and Data/Roads lie).
+    /// </summary>
+    public static Course Load(string path)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json");
-        var data = DataFile.Load<LevelFileData>(path);
+        var fileName = ShippedData.NameOf(path);
+        var data = DataFile.Load<LevelFileData>(path, fileName);
+
+        // A name, not a path: a level file reads no file outside the data folder's Roads.
+        if (data.roads.Length is 0 or > 64 || !data.roads.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or ' ') || data.roads.Trim() != data.roads)
+            throw DataFile.Fault(fileName, "roads", $"\"{data.roads}\" is not the name of a road network (letters, digits, spaces, - and _)");
+        var folder = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path)))!;
         RoadNetwork network;
         try
         {
-            network = RoadNetworkFile.LoadShipped(data.roads);
+            network = RoadNetworkFile.Load(Path.Combine(folder, RoadNetworkFile.Folder, data.roads + ".json"));
         }
         catch (DataFileException e) when (e.Field == "(file)")
         {
-            throw DataFile.Fault(Path.GetFileName(path), "roads", $"names the road network \"{data.roads}\", which cannot be read: {e.Problem}");
+            throw DataFile.Fault(fileName, "roads", $"names the road network \"{data.roads}\", which cannot be read: {e.Problem}");
         }
 
-        return new Course(network, Build(data, network, Path.GetFileName(path)));
+        return new Course(network, Build(data, network, fileName));
     }
 
     /// <summary>Reads lessons from JSON text, placed on <paramref name="network"/> (the file's "roads" must name it).</summary>

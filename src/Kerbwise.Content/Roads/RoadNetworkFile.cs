@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbwise.Content.Data;
 using Kerbwise.Engine.Data;
 
 namespace Kerbwise.Content.Roads;
@@ -19,9 +20,13 @@ public static class RoadNetworkFile
     public const string Folder = "Roads";
 
     /// <summary>The shipped network of that name.</summary>
-    public static RoadNetwork LoadShipped(string name) => Load(Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json"));
+    public static RoadNetwork LoadShipped(string name) => Load(Path.Combine(ShippedData.Folder, Folder, name + ".json"));
 
-    public static RoadNetwork Load(string path) => Build(DataFile.Load<NetworkData>(path), Path.GetFileName(path));
+    public static RoadNetwork Load(string path)
+    {
+        var fileName = ShippedData.NameOf(path);
+        return Build(DataFile.Load<NetworkData>(path, fileName), fileName);
+    }
 
     public static RoadNetwork Parse(string json, string fileName) => Build(DataFile.Parse<NetworkData>(json, fileName), fileName);
 
