@@ -1,6 +1,7 @@
 using Kerbwise.Content.Data;
 using Kerbwise.Content.Roads;
 using Kerbwise.Engine.Data;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Rules;
 
 namespace Kerbwise.Content.Levels;
@@ -22,14 +23,15 @@ public static class LevelFile
 
     public const string Folder = "Levels";
 
-    /// <summary>The shipped level file of that name, on its shipped road network.</summary>
-    public static Course LoadShipped(string name) => Load(Path.Combine(ShippedData.Folder, Folder, name + ".json"));
+    /// <summary>The shipped level file of that name, on its shipped road network, its lessons checked against the run's level database.</summary>
+    public static Course LoadShipped(string name) => Load(Path.Combine(ShippedData.Folder, Folder, name + ".json"), LevelData.Database);
 
     /// <summary>
     /// The level file at <paramref name="path"/> and the road network it names, read from the Roads folder
-    /// beside the level file's own folder (as Data/Levels and Data/Roads lie).
+    /// beside the level file's own folder (as Data/Levels and Data/Roads lie). Every lesson's level must be
+    /// one of <paramref name="levels"/>: by default the levels.json of the same data folder.
     /// </summary>
-    public static Course Load(string path)
+    public static Course Load(string path, LevelInfoDatabase? levels = null)
     {
         var fileName = ShippedData.NameOf(path);
         var data = DataFile.Load<LevelFileData>(path, fileName);
@@ -48,14 +50,27 @@ public static class LevelFile
             throw DataFile.Fault(fileName, "roads", $"names the road network \"{data.roads}\", which cannot be read: {e.Problem}");
         }
 
-        return new Course(network, Build(data, network, fileName));
+        if (levels is null)
+        {
+            var levelsPath = Path.Combine(folder, LevelData.FileName);
+            try
+            {
+                levels = LevelDatabaseLoader.Load(levelsPath);
+            }
+            catch (DataFileException e)
+            {
+                throw DataFile.Fault(fileName, "lessons", $"cannot be checked against {LevelData.FileName}, which cannot be used: {e.Message}");
+            }
+        }
+
+        return new Course(network, Build(data, network, fileName, levels));
     }
 
     /// <summary>Reads lessons from JSON text, placed on <paramref name="network"/> (the file's "roads" must name it).</summary>
-    public static IReadOnlyList<Lesson> Parse(string json, string fileName, RoadNetwork network) =>
-        Build(DataFile.Parse<LevelFileData>(json, fileName), network, fileName);
+    public static IReadOnlyList<Lesson> Parse(string json, string fileName, RoadNetwork network, LevelInfoDatabase? levels = null) =>
+        Build(DataFile.Parse<LevelFileData>(json, fileName), network, fileName, levels);
 
-    private static IReadOnlyList<Lesson> Build(LevelFileData data, RoadNetwork network, string fileName)
+    private static IReadOnlyList<Lesson> Build(LevelFileData data, RoadNetwork network, string fileName, LevelInfoDatabase? levels)
     {
         if (!string.Equals(data.roads, network.name, StringComparison.Ordinal))
             throw DataFile.Fault(fileName, "roads", $"names \"{data.roads}\", but the lessons are placed on \"{network.name}\"");
@@ -69,6 +84,8 @@ public static class LevelFile
                 throw DataFile.Fault(fileName, field + ".level", "must not be negative");
             if (!numbers.Add(entry.level))
                 throw DataFile.Fault(fileName, field + ".level", $"level {entry.level} has a lesson already");
+            if (levels is not null && levels.Find(entry.level) is null)
+                throw DataFile.Fault(fileName, field + ".level", $"level {entry.level} is not one of the {levels.allLevels.Count} levels of {LevelData.FileName}");
             if (entry.engineCheck < 0f)
                 throw DataFile.Fault(fileName, field + ".engineCheck", "must not be negative");
             var places = new Places(network, fileName);
