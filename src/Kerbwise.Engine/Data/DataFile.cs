@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -61,15 +63,20 @@ public static class DataFile
         // Some editors start a UTF-8 file with a byte-order mark; it is no part of the JSON.
         if (utf8.StartsWith("\uFEFF"u8))
             utf8 = utf8[3..];
+        T data;
         try
         {
-            return JsonSerializer.Deserialize<T>(utf8, Options)
+            data = JsonSerializer.Deserialize<T>(utf8, Options)
                 ?? throw new DataFileException(fileName, "(root)", "must not be null");
         }
         catch (JsonException e)
         {
             throw Translate(e, fileName);
         }
+
+        // The parser lets a null through as a list item or a dictionary's value; a data file means none there.
+        RejectNullItems(data, "(root)", fileName, new NullabilityInfoContext(), 0);
+        return data;
     }
 
     private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(10);
@@ -132,6 +139,61 @@ public static class DataFile
         options.Converters.Add(new StrictEnumFactory());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
+    }
+
+    /// <summary>Rejects a null item of a list or array, or a null value of a dictionary, unless its type says it may be null.</summary>
+    private static void RejectNullItems(object value, string path, string fileName, NullabilityInfoContext nullability, int depth)
+    {
+        var type = value.GetType();
+        if (depth > 64 || type.IsPrimitive || type.IsEnum || value is string)
+            return;
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.GetValue(value) is not { } member || member is string || field.FieldType.IsPrimitive)
+                continue;
+            var memberPath = path == "(root)" ? field.Name : $"{path}.{field.Name}";
+            var info = nullability.Create(field);
+            var itemMayBeNull = info.ElementType?.ReadState == NullabilityState.Nullable
+                || (info.GenericTypeArguments.Length > 0 && info.GenericTypeArguments[^1].ReadState == NullabilityState.Nullable);
+            Items(member, memberPath, itemMayBeNull);
+        }
+
+        void Items(object member, string memberPath, bool itemMayBeNull)
+        {
+            switch (member)
+            {
+                case IDictionary dictionary:
+                    foreach (DictionaryEntry entry in dictionary)
+                    {
+                        var at = Member(memberPath, entry.Key.ToString() ?? "");
+                        if (entry.Value is null)
+                        {
+                            if (!itemMayBeNull)
+                                throw Fault(fileName, at, "must not be null");
+                        }
+                        else
+                        {
+                            RejectNullItems(entry.Value, at, fileName, nullability, depth + 1);
+                        }
+                    }
+
+                    break;
+                case IList list:
+                    for (var i = 0; i < list.Count; i++)
+                    {
+                        var at = Item(memberPath, i);
+                        if (list[i] is { } item)
+                            RejectNullItems(item, at, fileName, nullability, depth + 1);
+                        else if (!itemMayBeNull)
+                            throw Fault(fileName, at, "must not be null");
+                    }
+
+                    break;
+                default:
+                    RejectNullItems(member, memberPath, fileName, nullability, depth + 1);
+                    break;
+            }
+        }
     }
 
     private static DataFileException Translate(JsonException e, string fileName)

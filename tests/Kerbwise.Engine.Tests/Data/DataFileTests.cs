@@ -47,6 +47,8 @@ public sealed class DataFileTests
     [InlineData("""{ "name": "b", "count": 2, "width": "wide" }""", "entries[1].width", "must be a number")]
     [InlineData("""{ "name": "b", "count": 2, "flags": [true, 1] }""", "entries[1].flags[1]", "must be true or false")]
     [InlineData("""[ "b" ]""", "entries[1]", "must be an object")]
+    [InlineData("null", "entries[1]", "must not be null")]
+    [InlineData("""{ "name": "b", "count": 2, "flags": [true, null] }""", "entries[1].flags[1]", "must be true or false")]
     public void ABadValueIsRejectedNamingTheFileAndItsPath(string entry, string field, string problem)
     {
         var fault = Assert.Throws<DataFileException>(() => DataFile.Parse<Shelf>(File(entry), "shelf.json"));
@@ -64,6 +66,7 @@ public sealed class DataFileTests
     [InlineData("""{ }""", "entries", "is missing")]
     [InlineData("""{ "entries": [], "labels": { "a\ud800": "x" } }""", "labels", "is not valid text")]
     [InlineData("""{ "entries": [], "labels": { "a": "x", "a": "y" } }""", "labels.a", "is given twice")]
+    [InlineData("""{ "entries": [], "labels": { "a b": null } }""", "labels['a b']", "must not be null")]
     [InlineData("""{ "entries": [], "lab\udc00els": {} }""", "(root)", "is not valid text")]
     public void AFileThatIsNotTheRightShapeSaysWhere(string json, string field, string problem)
     {
