@@ -85,6 +85,7 @@ public sealed class DataFuzz : IFaultKind
         var seeds = local.Value!;
         int accepted = 0, rejected = 0, named = 0, crashes = 0, hangs = 0, playFailures = 0, seedFailures = 0;
         var notes = new ConcurrentQueue<string>();
+        var refused = new ConcurrentQueue<(int Seed, byte[] Bytes)>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
         void Keep(byte[] mutant, string path, string what, string detail)
@@ -136,12 +137,17 @@ public sealed class DataFuzz : IFaultKind
 
                 if (result is not (Result.Named or Result.Played))
                     Keep(bytes, path, result.ToString().ToLowerInvariant(), detail);
+                else if (result == Result.Named && refused.Count < ProgramRuns(run))
+                    refused.Enqueue((seed, bytes));
             }
             finally
             {
                 File.WriteAllBytes(path, original);
             }
         }, iter: cases, threads: Workers);
+
+        // A few of the refused files go to the program itself, which must stop on them before any window or store.
+        var program = kind is GameDataKind game ? Program(run, game, seeds, refused, notes) : null;
 
         foreach (var note in notes)
             run.Report.Note(note);
@@ -154,7 +160,76 @@ public sealed class DataFuzz : IFaultKind
         run.Report.AtMost(prefix + ".hangs", hangs, 0);
         run.Report.AtLeast(prefix + ".named_rejections_pct", rejected == 0 ? 100 : 100.0 * named / rejected, 100, "%");
         run.Report.AtMost(prefix + ".play_failures", playFailures, 0);
+        if (program is { } p)
+        {
+            run.Report.Figure(prefix + ".program_runs", p.Runs);
+            run.Report.AtMost(prefix + ".program_not_exit_2", p.WrongExits, 0);
+            run.Report.AtMost(prefix + ".program_not_one_named_line", p.BadMessages, 0);
+            run.Report.AtMost(prefix + ".program_stack_traces", p.Traces, 0);
+            run.Report.AtMost(prefix + ".program_store_touched", p.StoreTouched, 0);
+        }
+
         run.Report.Figure(prefix + ".seconds", clock.Elapsed.TotalSeconds, "s");
+    }
+
+    private static int ProgramRuns(FaultRun run) => run.Quick ? 3 : 10;
+
+    private sealed record ProgramFigures(int Runs, int WrongExits, int BadMessages, int Traces, int StoreTouched);
+
+    // The game in a copy of its own folder, with the refused file in place of the shipped one: exit 2, one line
+    // "Bad data file: FILE: FIELD: ..." per problem, no stack trace, and no progress store made (it opens before the window).
+    private static ProgramFigures Program(FaultRun run, GameDataKind kind, IReadOnlyList<(string Path, byte[] Bytes)> seeds, ConcurrentQueue<(int Seed, byte[] Bytes)> refused, ConcurrentQueue<string> notes)
+    {
+        var copy = Path.Combine(run.Folder, "program");
+        if (!Directory.Exists(copy))
+            GameDataKind.Copy(AppContext.BaseDirectory, copy);
+        int runs = 0, exits = 0, messages = 0, traces = 0, touched = 0;
+        foreach (var (seed, bytes) in refused)
+        {
+            var name = ShippedData.NameOf(seeds[seed].Path);
+            var target = Path.Combine(copy, "Data", name);
+            var dataDir = Path.Combine(run.Folder, "program-progress-" + runs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            File.WriteAllBytes(target, bytes);
+            try
+            {
+                var result = Processes.Run(Processes.DotnetStart(Path.Combine(copy, "Kerbwise.App.dll"), ["--frames", "1", "--data-dir", dataDir]), TimeSpan.FromSeconds(60));
+                runs++;
+                var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                string? problem = null;
+                if (result.ExitCode != 2)
+                {
+                    exits++;
+                    problem = $"exit {result.ExitCode}";
+                }
+
+                if (lines.Length == 0 || !lines.All(l => l.StartsWith("Bad data file: ", StringComparison.Ordinal)) || !lines.Any(l => l.StartsWith($"Bad data file: {name}: ", StringComparison.Ordinal)))
+                {
+                    messages++;
+                    problem ??= "not one line naming " + name;
+                }
+
+                if (result.HasStackTrace)
+                {
+                    traces++;
+                    problem ??= "a stack trace";
+                }
+
+                if (File.Exists(Path.Combine(dataDir, Kerbwise.Engine.Services.Storage.SqliteKeyValueStore.FileName)))
+                {
+                    touched++;
+                    problem ??= "the progress store was opened";
+                }
+
+                if (problem is not null)
+                    notes.Enqueue($"{kind.Name}: the program on a refused {name}: {problem}: {string.Join(" | ", lines.Take(3))}");
+            }
+            finally
+            {
+                File.WriteAllBytes(target, seeds[seed].Bytes);
+            }
+        }
+
+        return new ProgramFigures(runs, exits, messages, traces, touched);
     }
 
     /// <summary>Workers side by side: every host is the current context of its own thread.</summary>

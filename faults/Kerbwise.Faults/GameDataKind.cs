@@ -73,7 +73,8 @@ public sealed class GameDataKind(string kind, Action<object> play) : IDataKind
         return found;
     }
 
-    private static void Copy(string from, string to)
+    /// <summary>Copies a folder with everything in it.</summary>
+    public static void Copy(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from))

@@ -23,6 +23,9 @@ public static class LevelFile
 
     public const string Folder = "Levels";
 
+    /// <summary>The longest time a lesson's timings may give, in seconds.</summary>
+    private const float MaxSeconds = 600f;
+
     /// <summary>The shipped level file of that name, on its shipped road network, its lessons checked against the run's level database.</summary>
     public static Course LoadShipped(string name) => Load(Path.Combine(ShippedData.Folder, Folder, name + ".json"), LevelData.Database);
 
@@ -86,8 +89,8 @@ public static class LevelFile
                 throw DataFile.Fault(fileName, field + ".level", $"level {entry.level} has a lesson already");
             if (levels is not null && levels.Find(entry.level) is null)
                 throw DataFile.Fault(fileName, field + ".level", $"level {entry.level} is not one of the {levels.allLevels.Count} levels of {LevelData.FileName}");
-            if (entry.engineCheck < 0f)
-                throw DataFile.Fault(fileName, field + ".engineCheck", "must not be negative");
+            if (entry.engineCheck is < 0f or > MaxSeconds)
+                throw DataFile.Fault(fileName, field + ".engineCheck", $"must be from 0 to {MaxSeconds} s");
             var places = new Places(network, fileName);
             var lesson = new Lesson
             {
@@ -116,8 +119,20 @@ public static class LevelFile
             {
                 var zone = entry.zones[z];
                 var zf = DataFile.Item(field + ".zones", z);
-                if (zone.length <= 0f)
-                    throw DataFile.Fault(fileName, zf + ".length", "must be more than 0");
+                if (zone.length is <= 0f or > 500f)
+                    throw DataFile.Fault(fileName, zf + ".length", "must be more than 0 and at most 500");
+                foreach (var (name, seconds) in new[] { ("green", zone.green), ("red", zone.red), ("yellow", zone.yellow) })
+                {
+                    // A light phase of no time would cycle for ever within one frame.
+                    if (seconds is < 1 or > (int)MaxSeconds)
+                        throw DataFile.Fault(fileName, $"{zf}.{name}", $"must be from 1 to {MaxSeconds} s");
+                }
+
+                foreach (var (name, seconds) in new[] { ("delay", zone.delay), ("pause", zone.pause) })
+                {
+                    if (seconds is < 0f or > MaxSeconds)
+                        throw DataFile.Fault(fileName, $"{zf}.{name}", $"must be from 0 to {MaxSeconds} s");
+                }
                 var place = places.Resolve(zone, zf);
                 if (zone.kind == ZoneKind.crossTraffic)
                 {
@@ -125,8 +140,8 @@ public static class LevelFile
                         throw DataFile.Fault(fileName, zf, "cross traffic drives a lane: give it a road, not an anchor");
                     if (zone.to is not { } to || to < 0f || to > place.road.length)
                         throw DataFile.Fault(fileName, zf + ".to", $"must be a distance along \"{place.road.name}\", 0 to {place.road.length:0.#}");
-                    if (zone.speed <= 0f)
-                        throw DataFile.Fault(fileName, zf + ".speed", "must be more than 0");
+                    if (zone.speed is <= 0f or > 200f)
+                        throw DataFile.Fault(fileName, zf + ".speed", "must be more than 0 and at most 200 km/h");
                     if (zone.detectAt is { } d && (d < 0f || d > place.road.length))
                         throw DataFile.Fault(fileName, zf + ".detectAt", $"must be a distance along \"{place.road.name}\", 0 to {place.road.length:0.#}");
                 }
@@ -151,6 +166,10 @@ public static class LevelFile
     {
         public Lesson.Place Resolve(PlaceData place, string field)
         {
+            if (MathF.Abs(place.offset) > 50f)
+                throw DataFile.Fault(fileName, field + ".offset", "must be from -50 to 50 m");
+            if (MathF.Abs(place.turn) > 360f)
+                throw DataFile.Fault(fileName, field + ".turn", "must be from -360 to 360 degrees");
             if (place.road is null == place.anchor is null)
                 throw DataFile.Fault(fileName, field, "needs either a \"road\" (with \"lane\" and \"at\") or an \"anchor\"");
             if (place.anchor is { } anchor)
