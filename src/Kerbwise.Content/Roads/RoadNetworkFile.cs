@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbwise.Content.Data;
 using Kerbwise.Engine.Data;
 
 namespace Kerbwise.Content.Roads;
@@ -19,9 +20,13 @@ public static class RoadNetworkFile
     public const string Folder = "Roads";
 
     /// <summary>The shipped network of that name.</summary>
-    public static RoadNetwork LoadShipped(string name) => Load(Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json"));
+    public static RoadNetwork LoadShipped(string name) => Load(Path.Combine(ShippedData.Folder, Folder, name + ".json"));
 
-    public static RoadNetwork Load(string path) => Build(DataFile.Load<NetworkData>(path), Path.GetFileName(path));
+    public static RoadNetwork Load(string path)
+    {
+        var fileName = ShippedData.NameOf(path);
+        return Build(DataFile.Load<NetworkData>(path, fileName), fileName);
+    }
 
     public static RoadNetwork Parse(string json, string fileName) => Build(DataFile.Parse<NetworkData>(json, fileName), fileName);
 
@@ -29,6 +34,7 @@ public static class RoadNetworkFile
     {
         var roads = new List<Road>();
         var names = new HashSet<string>(StringComparer.Ordinal);
+        var total = 0f;
         for (var i = 0; i < data.roads.Count; i++)
         {
             var r = data.roads[i];
@@ -57,6 +63,11 @@ public static class RoadNetworkFile
             var length = 0f;
             for (var p = 1; p < points.Count; p++)
                 length += Vector2.Distance(points[p - 1], points[p]);
+            if (length > MaxRoadLength)
+                throw DataFile.Fault(fileName, field + ".points", $"make a road {length:0} m long; a road is at most {MaxRoadLength} m");
+            total += length;
+            if (total > MaxNetworkLength)
+                throw DataFile.Fault(fileName, field + ".points", $"make the network's roads {total:0} m long together; a network holds at most {MaxNetworkLength} m");
             var markings = new List<RoadMarking>();
             for (var m = 0; m < r.markings.Count; m++)
             {
@@ -87,8 +98,22 @@ public static class RoadNetworkFile
         return new RoadNetwork(Path.GetFileNameWithoutExtension(fileName), roads, anchors);
     }
 
-    private static Vector2 Point(float[] xz, string fileName, string field) =>
-        xz.Length == 2 ? new Vector2(xz[0], xz[1]) : throw DataFile.Fault(fileName, field, $"must be two numbers, x and z; found {xz.Length}");
+    /// <summary>How far from its origin a network may reach, in metres: meshes are built along every metre of road.</summary>
+    public const float Reach = 10_000f;
+
+    /// <summary>The longest road, and the most road a network may hold, in metres.</summary>
+    public const float MaxRoadLength = 20_000f;
+
+    public const float MaxNetworkLength = 500_000f;
+
+    private static Vector2 Point(float[] xz, string fileName, string field)
+    {
+        if (xz.Length != 2)
+            throw DataFile.Fault(fileName, field, $"must be two numbers, x and z; found {xz.Length}");
+        if (MathF.Abs(xz[0]) > Reach || MathF.Abs(xz[1]) > Reach)
+            throw DataFile.Fault(fileName, field, $"is ({xz[0]}, {xz[1]}); a network lies within {Reach} m of its origin");
+        return new Vector2(xz[0], xz[1]);
+    }
 
     private sealed class NetworkData
     {
