@@ -26,11 +26,10 @@ public sealed class VehiclesInTheTestLevelTests
         return host;
     }
 
+    public static TheoryData<int> EveryVehicle() => [.. Enumerable.Range(0, Kerbwise.Content.Vehicles.VehicleCatalogLoader.VehicleCount)];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(8)]
-    [InlineData(14)]
-    [InlineData(25)]
+    [MemberData(nameof(EveryVehicle))]
     public void TheTryOutVehicleIsTheOneDrivenAndItDrivesOnTheKeys(int vehicle)
     {
         using var host = Level(vehicle);
