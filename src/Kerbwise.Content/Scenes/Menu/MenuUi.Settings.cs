@@ -51,7 +51,7 @@ internal sealed partial class MenuUi
         settings.audioSlider = SliderRow(g, "Sound", 100f, 0f, 1f);
         settings.musicSlider = SliderRow(g, "Music", 40f, 0f, 1f);
         settings.vibrationToggle = ToggleRow(g, "Vibration", -20f);
-        StepRow(g, "Language", -80f, () => MenuLanguages.Names[Math.Clamp(PlayerPrefsManager.GetLanguageIndex(), 0, 8)], settings.ChangeLanguage, native: true);
+        StepRow(g, "Language", -80f, () => MenuLanguages.NativeName(PlayerPrefsManager.GetLanguageIndex()), settings.ChangeLanguage);
         StepRow(g, "Text size", -140f, () => LocalisedLabel.Phrase(TextSize.Names[TextSize.StoredIndex]), settings.ChangeTextSize);
         MenuStyle.Button(g, "Privacy", "Privacy policy", new Vector2(-150f, -205f), new Vector2(260f, 50f), MenuStyle.CardLight, settings.PrivacyPolicy, fontSize: 18);
         MenuStyle.Button(g, "Reset", "Reset settings", new Vector2(150f, -205f), new Vector2(260f, 50f), MenuStyle.CardLight, settings.ResetSettings, fontSize: 18);
@@ -123,31 +123,17 @@ internal sealed partial class MenuUi
     }
 
     /// <summary>A row whose value steps on with the arrow buttons beside it.</summary>
-    private void StepRow(Transform parent, string key, float y, Func<string> value, Action step, bool native = false)
+    private void StepRow(Transform parent, string key, float y, Func<string> value, Action step)
     {
         MenuStyle.Label(parent, key + "Label", key, new Vector2(-230f, y), new Vector2(300f, 40f), 22, TextAnchor.MiddleLeft);
         var shown = UiBuilder.CreateText(parent, key + "Value", "", new Vector2(150f, y), new Vector2(260f, 44f), 22);
         shown.color = MenuStyle.Gold;
         shown.raycastTarget = false;
         MenuStyle.Button(parent, key + "Next", "", new Vector2(310f, y), new Vector2(56f, 46f), MenuStyle.Blue, step, MenuStyle.Arrow(left: false));
-        void Refresh() => shown.text = native ? NativeName(value()) : value();
+        void Refresh() => shown.text = value();
         settingsRefresh.Add(Refresh);
         shown.gameObject.AddComponent<RefreshEveryFrame>().refresh = Refresh;
     }
-
-    /// <summary>Each language as its speakers write it.</summary>
-    private static string NativeName(string language) => language switch
-    {
-        "Spanish" => "Español",
-        "Japanese" => "日本語",
-        "French" => "Français",
-        "Italian" => "Italiano",
-        "German" => "Deutsch",
-        "Chinese Simplified" => "简体中文",
-        "Korean" => "한국어",
-        "Russian" => "Русский",
-        _ => "English",
-    };
 
     private void OpenControlsPage()
     {
