@@ -6,11 +6,15 @@ namespace Kerbwise.Engine.Services.Localisation;
 /// <summary>
 /// What a label shows for the text the game gave it, in the current language: the text's phrase; for a text with
 /// numbers in it ("Total Coins: 5200"), the phrase of the text with each number as {0}, {1}, … ("Total Coins: {0}")
-/// with the numbers put back; for a text of several lines, each line so; anything else as it is. So the game
+/// with the numbers put back; for a text of several lines, each line so, and each part of a line set apart by two
+/// spaces ("View  C"); anything else as it is. So the game
 /// writes its texts in English and every label follows a change of language.
 /// </summary>
 public static class ShownText
 {
+    /// <summary>Two spaces set a label's parts apart ("View  C": a name and its key).</summary>
+    private const string Gap = "  ";
+
     /// <summary>Most numbers a text is looked up with.</summary>
     private const int MaxNumbers = 4;
 
@@ -24,23 +28,27 @@ public static class ShownText
         ArgumentNullException.ThrowIfNull(source);
         if (localisation == null || source.Length == 0)
             return source;
-        if (Line(source, localisation) is { } whole)
-            return whole;
-        if (!source.Contains('\n', StringComparison.Ordinal))
-            return source;
+        string? Part(string part) => Line(part, localisation) ?? Split(part, Gap, p => Line(p, localisation));
+        return Part(source) ?? Split(source, "\n", Part) ?? source;
+    }
 
-        var lines = source.Split('\n');
+    // The text with each of its parts shown as its phrase where it has one; null when no part has one.
+    private static string? Split(string text, string separator, Func<string, string?> show)
+    {
+        if (!text.Contains(separator, StringComparison.Ordinal))
+            return null;
+        var parts = text.Split(separator);
         var changed = false;
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < parts.Length; i++)
         {
-            if (Line(lines[i], localisation) is { } shown)
+            if (show(parts[i]) is { } shown)
             {
-                lines[i] = shown;
+                parts[i] = shown;
                 changed = true;
             }
         }
 
-        return changed ? string.Join('\n', lines) : source;
+        return changed ? string.Join(separator, parts) : null;
     }
 
     // A line's phrase, or its phrase with the numbers taken out; null when the tables have neither.

@@ -25,6 +25,8 @@ public sealed class ShownTextTests
     [InlineData("Total Coins: 5200", "Всего монет: 5200")]
     [InlineData("Stars : 5 / 15", "Звёзды : 5 / 15")]
     [InlineData("Lights\nL", "Фары\nL")]
+    [InlineData("Lights  L", "Фары  L")]
+    [InlineData("Total Coins: 3\nMenu  X", "Всего монет: 3\nМеню  X")]
     [InlineData("Quill", "Quill")]
     [InlineData("Level 3", "Level 3")]
     [InlineData("Broken 7", "Сломано 7 {1}}")]
