@@ -15,10 +15,10 @@ internal sealed partial class MenuUi
         menu.panelGerage = panel;
         var t = panel.transform;
 
-        // Browse arrows at the sides of the stand.
-        var prev = MenuStyle.Button(t, "PrevButton", "", new Vector2(40f, 20f), new Vector2(86f, 110f), MenuStyle.CardLight, garage.PrevVehicle, MenuStyle.Arrow(left: true));
+        // Browse arrows at the sides of the stand, above the details and the actions (clear of both at every shape).
+        var prev = MenuStyle.Button(t, "PrevButton", "", new Vector2(40f, 120f), new Vector2(86f, 110f), MenuStyle.CardLight, garage.PrevVehicle, MenuStyle.Arrow(left: true));
         prev.rectTransform.Anchor(0f, 0.5f).pivot = new Vector2(0f, 0.5f);
-        var next = MenuStyle.Button(t, "NextButton", "", new Vector2(-40f, 20f), new Vector2(86f, 110f), MenuStyle.CardLight, garage.NextVehicle, MenuStyle.Arrow(left: false));
+        var next = MenuStyle.Button(t, "NextButton", "", new Vector2(-40f, 120f), new Vector2(86f, 110f), MenuStyle.CardLight, garage.NextVehicle, MenuStyle.Arrow(left: false));
         next.rectTransform.Anchor(1f, 0.5f).pivot = new Vector2(1f, 0.5f);
         garage.PrevButton = prev;
         garage.NextButton = next;
