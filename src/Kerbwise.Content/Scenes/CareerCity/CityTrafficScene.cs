@@ -53,7 +53,7 @@ public static class CityTrafficScene
         // The filler never draws the last template, so there is one more than it uses.
         var laneTemplates = new List<GameObject>();
         for (var i = 0; i < 7; i++)
-            laneTemplates.Add(TrafficCarTemplates.LaneCar((TrafficCarModels.Shape)(i % 3), i));
+            laneTemplates.Add(TrafficCarTemplates.LaneCar(i, i));
         var lanes = new List<TrafficObjectController>();
         foreach (var spline in city.laneSplines)
         {
@@ -71,7 +71,7 @@ public static class CityTrafficScene
         var population = new GameObject("CityCars").AddComponent<MyTrafficController>();
         population.transform.SetParent(board.transform, false);
         for (var i = 0; i < 4; i++)
-            population.carAiTemplates.Add(TrafficCarTemplates.WaypointCar((TrafficCarModels.Shape)(i % 3), (i * 2) + 1));
+            population.carAiTemplates.Add(TrafficCarTemplates.WaypointCar(i + 3, (i * 2) + 1));
         population.paths = [.. city.paths];
         population.NoOfTrafficToGenerate = WaypointCars;
         return board;
