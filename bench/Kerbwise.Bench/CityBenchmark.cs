@@ -113,7 +113,8 @@ public sealed class CityBenchmark : IBenchmark
         camera.farClipPlane = 600f;
         camera.fieldOfView = 60f;
         CareerCityScene.Look(city, cam.transform, look == "night", look == "rain");
-        CityTrafficScene.Populate(city).UseTraffic(true);
+        foreach (var lane in CityTrafficScene.Populate(city).allTrafficObjectControllers)
+            lane.gameObject.SetActive(true);
         var probe = cam.AddComponent<Probe>();
         probe.result = result;
         probe.only = only;
