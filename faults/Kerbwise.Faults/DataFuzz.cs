@@ -46,6 +46,9 @@ public sealed class DataFuzz : IFaultKind
 
     private static readonly TimeSpan PlayLimit = TimeSpan.FromSeconds(60);
 
+    // What one play may allocate; the shipped files' plays take a few tens of MiB.
+    private const long PlayMemory = 1L << 30;
+
     public static IReadOnlyList<IDataKind> Kinds { get; } =
     [
         new TapeKind(),
@@ -69,7 +72,7 @@ public sealed class DataFuzz : IFaultKind
             run.Report.Note($"the data kind \"{name}\" has no fuzz kind");
         run.Report.AtMost(run.Prefix(this) + ".kinds_not_fuzzed", missing.Count, 0);
 
-        foreach (var kind in Kinds)
+        foreach (var kind in Kinds.Where(k => run.Only is null || k.Name.Contains(run.Only, StringComparison.Ordinal)))
             Fuzz(run, kind, cases);
     }
 
@@ -266,7 +269,17 @@ public sealed class DataFuzz : IFaultKind
             return kind.NamesFileAndField(inner, path) ? Result.Named : Result.Unnamed;
         }
 
-        var playing = Task.Factory.StartNew(() => kind.Play(reading.Result), TaskCreationOptions.LongRunning);
+        // A play runs on a thread of its own, so what that thread allocates is the play's.
+        var playing = Task.Factory.StartNew(
+            () =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                kind.Play(reading.Result);
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (allocated > PlayMemory)
+                    throw new InvalidOperationException($"the play allocated {allocated / (1024 * 1024)} MiB; a data file must not make the game build that much");
+            },
+            TaskCreationOptions.LongRunning);
         try
         {
             if (!playing.Wait(PlayLimit))

@@ -56,10 +56,12 @@ public static class RoadNetworkFile
 
             if (r.lanes < 0 || r.backLanes < 0 || r.lanes + r.backLanes == 0)
                 throw DataFile.Fault(fileName, field + ".lanes", "a road needs at least one lane (lanes and backLanes are 0 or more)");
+            if (r.lanes > MaxLanes || r.backLanes > MaxLanes)
+                throw DataFile.Fault(fileName, field + (r.lanes > MaxLanes ? ".lanes" : ".backLanes"), $"a road has at most {MaxLanes} lanes each way");
             if (r.laneWidth is < 2f or > 6f)
                 throw DataFile.Fault(fileName, field + ".laneWidth", $"is {r.laneWidth}; a lane is 2 to 6 m wide");
-            if (r.speedLimit < 0)
-                throw DataFile.Fault(fileName, field + ".speedLimit", "must not be negative");
+            if (r.speedLimit is < 0 or > 200)
+                throw DataFile.Fault(fileName, field + ".speedLimit", "must be from 0 (none) to 200 km/h");
             var length = 0f;
             for (var p = 1; p < points.Count; p++)
                 length += Vector2.Distance(points[p - 1], points[p]);
@@ -105,6 +107,9 @@ public static class RoadNetworkFile
     public const float MaxRoadLength = 20_000f;
 
     public const float MaxNetworkLength = 500_000f;
+
+    /// <summary>The most lanes a road has each way.</summary>
+    public const int MaxLanes = 8;
 
     private static Vector2 Point(float[] xz, string fileName, string field)
     {
