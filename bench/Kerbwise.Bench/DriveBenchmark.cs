@@ -23,9 +23,10 @@ namespace Kerbwise.Bench;
 /// frames drift from slow to fast. A game is warm after its first level; here the drive is repeated, with a
 /// pause for the background compiler, until its median frame stops getting faster.
 /// The drive is the same every time (the same tape, the same frames), so the machine's other work shows as
-/// frames that are slow in one drive and not in the others: the frame times are each frame's best over the
-/// measured drives, which leaves the game's own frame-to-frame changes (events, showers, physics contacts).
-/// The steadiest single drive is printed beside it.
+/// frames that are slow in one drive and not in the others. The headline figure is the steadiest whole drive
+/// of the measured ones, so a hitch of the game's own (a collection, a late compile) still counts; each
+/// frame's best over the drives, which leaves only the game's frame-to-frame changes (events, showers,
+/// physics contacts), is printed beside it.
 /// </remarks>
 public sealed class DriveBenchmark : IBenchmark
 {
@@ -63,8 +64,8 @@ public sealed class DriveBenchmark : IBenchmark
         output.Figure("drive.store_queries_per_frame_whole", (double)d.QueriesWhole / d.Frames, "queries");
         output.Figure("drive.median_frame_ms", Median(best), "ms");
         output.Figure("drive.p99_frame_ms", P99(best), "ms");
-        output.Figure("drive.p99_over_median_steadiest_drive", steadiest, "x");
-        output.Figure("drive.p99_over_median", P99(best) / Median(best), "x");
+        output.Figure("drive.p99_over_median", steadiest, "x");
+        output.Figure("drive.p99_over_median_per_frame_best", P99(best) / Median(best), "x");
         output.Figure("drive.store_queries_per_frame", (double)d.QueriesSteady / d.SteadyFrames, "queries");
         output.Figure("drive.alloc_per_step", drives.Average(r => (double)r.Allocated / r.Steps), "bytes");
     }

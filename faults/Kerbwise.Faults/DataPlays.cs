@@ -67,9 +67,16 @@ public static class DataPlays
             // The lessons no longer fit the network: the game refuses the level file, naming it.
         }
 
+        // What the city builds first from a network: its traffic's paths.
+        foreach (var route in network.routes)
+        {
+            if (Kerbwise.Content.Town.CityBuilder.Waypoints(network, route).Length < 2)
+                throw new InvalidOperationException($"route {route.roadSet}/{route.path} has fewer than two waypoints");
+        }
+
         Play(course is null ? [] : [Scene(course)], host =>
         {
-            RoadBuilder.Build(network);
+            NetworkRoads.Build(new Kerbwise.Content.City.CityGeometry(), network);
             foreach (var road in network.Roads)
             {
                 for (var lane = -road.backLanes; lane <= road.lanes; lane++)
@@ -127,7 +134,7 @@ public static class DataPlays
 
     private static SceneDefinition Scene(LevelFile.Course course) => new(FuzzLevel, _ =>
     {
-        PracticeYard.Build();
+        PracticeYard.Build(course.roads);
         LevelRig.Build(new LevelSetup { course = course, giveUp = true });
     });
 

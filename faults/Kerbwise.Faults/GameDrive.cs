@@ -3,6 +3,7 @@ using System.Globalization;
 using Kerbwise.Content;
 using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Scenes.Menu;
+using Kerbwise.Content.Vehicles;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Input;
@@ -27,8 +28,8 @@ public static class GameDrive
     public const int PaintItem = 2;
 
     /// <summary>The vehicle the garage buys: the cheapest one sold for coins.</summary>
-    public static int Vehicle { get; } = Enumerable.Range(0, ShowroomCatalogue.Entries.Count)
-        .Where(i => ShowroomCatalogue.Entries[i] is { Adverts: 0, Price: > 0 }).MinBy(i => ShowroomCatalogue.Entries[i].Price);
+    public static int Vehicle { get; } = VehicleCatalog.Current.entries
+        .Where(e => e is { adverts: 0, price: > 0 }).MinBy(e => e.price)!.index;
 
     /// <summary>The keys an outcome of the drive changes: the first start, the completion, the two purchases.</summary>
     public static IReadOnlyList<string> Watched { get; } =
@@ -74,7 +75,7 @@ public static class GameDrive
         garage.ChangeVehicle(Vehicle);
         garage.BuyVehicle();
         if (store.GetInt($"vehiclebought{Vehicle}") != 1)
-            throw new InvalidOperationException($"the garage did not sell vehicle {Vehicle} for {ShowroomCatalogue.Entries[Vehicle].Price} with {store.GetInt("coins")} coins");
+            throw new InvalidOperationException($"the garage did not sell vehicle {Vehicle} for {VehicleCatalog.Current.entries[Vehicle].price} with {store.GetInt("coins")} coins");
         Mark("purchased", store);
         host.Step(2);
 

@@ -203,6 +203,20 @@ public class ControlsPage : Behaviour
     }
 
     /// <summary>The control as the page shows it: "W", "Left arrow", "Pad A", "Pad left stick"...</summary>
+    /// <summary>The keyboard key of a binding's positive side as a short hint ("L"), or empty when it has none.</summary>
+    public static string KeyHint(string binding)
+    {
+        if (!Bindings.TryGet(binding, out var b))
+            return "";
+        foreach (var c in b.positive)
+        {
+            if (c.Kind == InputControlKind.Key)
+                return Describe(c);
+        }
+
+        return "";
+    }
+
     public static string Describe(InputControl? control) => control switch
     {
         null => "-",

@@ -115,7 +115,7 @@ public class GarageController : Behaviour
             SetShown(AdWatchUnlockVehButton, vehicle.BuyWithRewVid);
             if (vehicle.BuyWithRewVid)
                 UpdateRevUnlockText();
-            SetShown(buyButton, true);
+            SetShown(buyButton, ForSale(vehicle));
             SetShown(customizeButton, false);
             SetShown(playButton, false);
         }
@@ -171,6 +171,9 @@ public class GarageController : Behaviour
             return;
         }
 
+        if (!ForSale(vehicleSpecsCurrent))
+            return;
+
         // The balance must exceed the price; an equal balance is not enough.
         if (vehicleSpecsCurrent.priceOfVehicle < PlayerPrefsManager.GetCoinsAmount())
             PurchaseSuccessfullyVehicle(vehicleCounter, true);
@@ -203,6 +206,12 @@ public class GarageController : Behaviour
 
         ChangeVehicle(vehNumber);
     }
+
+    /// <summary>
+    /// Whether coins buy the vehicle: an advert vehicle without a price is unlocked by adverts only (the buy
+    /// button would otherwise hand it over for nothing).
+    /// </summary>
+    public static bool ForSale(IShowroomVehicle vehicle) => !vehicle.BuyWithRewVid || vehicle.priceOfVehicle > 0;
 
     public void CallVehicleUnlockRewardVid()
     {

@@ -62,6 +62,7 @@ public sealed class CheckDataTests : IDisposable
         string[] expected =
         [
             "levels.json: levels[0].useAdsx: is not a known field here",
+            "Levels/career-city.json: lessons: cannot be checked against levels.json, which cannot be used",
             "Levels/practice-yard.json: roads: \"../levels\" is not the name of a road network",
             "Roads/practice-yard.json: roads[4].lanes: is given twice",
             "vehicles.json: (file): cannot be read",
@@ -69,7 +70,7 @@ public sealed class CheckDataTests : IDisposable
         ];
         Assert.Equal(expected.Length, lines.Length - 1);
         Assert.All(expected.Zip(lines), pair => Assert.StartsWith(pair.First, pair.Second, StringComparison.Ordinal));
-        Assert.EndsWith("5 problems", lines[^1], StringComparison.Ordinal);
+        Assert.EndsWith("6 problems", lines[^1], StringComparison.Ordinal);
     }
 
     [Fact]
