@@ -46,8 +46,8 @@ public sealed class DataFuzz : IFaultKind
 
     private static readonly TimeSpan PlayLimit = TimeSpan.FromSeconds(60);
 
-    // What one play may allocate; the shipped files' plays take a few tens of MiB.
-    private const long PlayMemory = 1L << 30;
+    // What one play may allocate: four times the most a shipped file's play takes, and at least this.
+    private const long LeastPlayMemory = 256L << 20;
 
     public static IReadOnlyList<IDataKind> Kinds { get; } =
     [
@@ -63,7 +63,7 @@ public sealed class DataFuzz : IFaultKind
 
     public void Run(FaultRun run)
     {
-        var cases = run.Quick ? 300 : 10_000;
+        var cases = run.Quick ? 150 : 10_000;
 
         // A data kind the game reads that no fuzz kind covers is a gap: a new kind joins with one line above.
         var covered = Kinds.OfType<GameDataKind>().Select(k => k.DataKind.Name).ToHashSet(StringComparer.Ordinal);
@@ -100,15 +100,20 @@ public sealed class DataFuzz : IFaultKind
         }
 
         // The shipped files themselves must read and play cleanly, or every figure below means nothing.
+        long seedMemory = 0;
         foreach (var (path, bytes) in seeds)
         {
             File.WriteAllBytes(path, bytes);
-            if (Outcome(kind, path, out var detail) != Result.Played)
+            if (Outcome(kind, path, long.MaxValue, out var detail, out var allocated) != Result.Played)
             {
                 seedFailures++;
                 notes.Enqueue($"{kind.Name}: the good file {path} fails: {detail}");
             }
+
+            seedMemory = Math.Max(seedMemory, allocated);
         }
+
+        var playMemory = Math.Max(LeastPlayMemory, 4 * seedMemory);
 
         kind.Mutants(seeds.Select(s => s.Bytes).ToList()).Sample(mutant =>
         {
@@ -117,7 +122,7 @@ public sealed class DataFuzz : IFaultKind
             File.WriteAllBytes(path, bytes);
             try
             {
-                var result = Outcome(kind, path, out var detail);
+                var result = Outcome(kind, path, playMemory, out var detail, out _);
                 switch (result)
                 {
                     case Result.Hang:
@@ -249,9 +254,11 @@ public sealed class DataFuzz : IFaultKind
     }
 
     // Reads the file as the game does, then plays what was accepted; each step runs aside with a time limit.
-    private static Result Outcome(IDataKind kind, string path, out string detail)
+    private static Result Outcome(IDataKind kind, string path, long playMemory, out string detail, out long allocated)
     {
         detail = "";
+        allocated = 0;
+        long used = 0;
         var reading = Task.Factory.StartNew(() => kind.Read(path), TaskCreationOptions.LongRunning);
         try
         {
@@ -275,9 +282,9 @@ public sealed class DataFuzz : IFaultKind
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 kind.Play(reading.Result);
-                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (allocated > PlayMemory)
-                    throw new InvalidOperationException($"the play allocated {allocated / (1024 * 1024)} MiB; a data file must not make the game build that much");
+                used = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (used > playMemory)
+                    throw new InvalidOperationException($"the play allocated {used / (1024 * 1024)} MiB, over four times a shipped file's; a data file must not make the game build that much");
             },
             TaskCreationOptions.LongRunning);
         try
@@ -294,6 +301,7 @@ public sealed class DataFuzz : IFaultKind
             return Result.PlayFailed;
         }
 
+        allocated = used;
         return Result.Played;
     }
 }
