@@ -22,6 +22,7 @@ public static class FaultKinds
     public static IReadOnlyList<IFaultKind> All { get; } =
     [
         new StoreKill(),
+        new GameKill(),
         new DamagedStore(),
         new BadCli(),
         new DataFuzz(),

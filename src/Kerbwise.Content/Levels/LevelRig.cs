@@ -18,7 +18,7 @@ namespace Kerbwise.Content.Levels;
 /// <summary>What a level scene states: its lessons, its roads, and what it adds or changes.</summary>
 public sealed class LevelSetup
 {
-    /// <summary>The levels this scene holds and the road network they are placed on (whose meshes are built with the level).</summary>
+    /// <summary>The levels this scene holds and the road network they are placed on (the scene builds the roads with its world).</summary>
     public required LevelFile.Course course { get; init; }
 
     /// <summary>The scene's own mode for career and free-roam levels; null: the career lesson.</summary>
@@ -95,7 +95,6 @@ public sealed class LevelRig
 
         var goal = Goal();
         levels.LevelCompleteObject = goal.gameObject;
-        RoadBuilder.Build(setup.course.roads);
         foreach (var lesson in setup.course.lessons)
             levels.allLevels.Add(Level(lesson, database, view.transform));
 
@@ -197,7 +196,7 @@ public sealed class LevelRig
     /// <summary>The goal: a lane-sized volume the player holds still in, marked by a green bay with posts.</summary>
     private static LevelFinishCareer Goal()
     {
-        var goal = new GameObject("LevelFinish");
+        var goal = new GameObject("LevelFinish") { layer = CoursePieces.ZoneLayer };
         var volume = goal.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(4f, 3f, 7f);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Services.Localisation;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Analytics;
@@ -185,13 +186,17 @@ public class GarageController : Behaviour
         if (vehNumber < 0 || vehNumber >= allVehicles.Count)
             return;
         int price = allVehicles[vehNumber].priceOfVehicle;
-        PlayerPrefsManager.SetUnlockedVehicle(vehNumber);
-        PlayerPrefsManager.SetSelectedVehicle(vehNumber);
-        if (purchased)
+
+        // A purchase is one batch: the vehicle owned and selected and the coins paid, or none of it.
+        PlayerPrefs.Batch(() =>
         {
-            PlayerPrefsManager.ChangeCoinsAmount(-price);
+            PlayerPrefsManager.SetUnlockedVehicle(vehNumber);
+            PlayerPrefsManager.SetSelectedVehicle(vehNumber);
+            if (purchased)
+                PlayerPrefsManager.ChangeCoinsAmount(-price);
+        });
+        if (purchased)
             CustomAnalytics.LostCoins(price, CurrencySourceOfLoss.VehiclePurchase, vehNumber);
-        }
 
         if (mainMenu != null)
         {
@@ -220,17 +225,19 @@ public class GarageController : Behaviour
     /// is granted once the counter reaches its amount. Only an advert vehicle that is not owned yet is granted:
     /// a coin vehicle shown by then is never given away.
     /// </summary>
-    public void VideoWatchSuccess()
-    {
-        PlayerPrefsManager.IncrementRewardVidCarViewCount();
-        UpdateRevUnlockText();
-        var shown = vehicleSpecsCurrent;
-        if (shown == null || !shown.BuyWithRewVid || PlayerPrefsManager.GetUnlockedVehicle(shown.indexOfVeh))
-            return;
-        if (PlayerPrefsManager.GetRewardVidCarViewCount() >= shown.BuyWithRewVidTotalAmount)
-            PurchaseSuccessfullyVehicle(shown.indexOfVeh, false);
-        shownChanged?.Invoke();
-    }
+    public void VideoWatchSuccess() =>
+        PlayerPrefs.Batch(() =>
+        {
+            // The counter and the vehicle it grants are one batch.
+            PlayerPrefsManager.IncrementRewardVidCarViewCount();
+            UpdateRevUnlockText();
+            var shown = vehicleSpecsCurrent;
+            if (shown == null || !shown.BuyWithRewVid || PlayerPrefsManager.GetUnlockedVehicle(shown.indexOfVeh))
+                return;
+            if (PlayerPrefsManager.GetRewardVidCarViewCount() >= shown.BuyWithRewVidTotalAmount)
+                PurchaseSuccessfullyVehicle(shown.indexOfVeh, false);
+            shownChanged?.Invoke();
+        });
 
     public void UpdateRevUnlockText()
     {
