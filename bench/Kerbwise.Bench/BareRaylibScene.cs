@@ -100,7 +100,7 @@ internal sealed class BareRaylibScene
     public double Measure(int width, int height, int warmup, int measured)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Kerbwise bare Raylib reference");
+        OpenWindow(width, height);
         try
         {
             var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
@@ -180,7 +180,22 @@ internal sealed class BareRaylibScene
         finally
         {
             Raylib.CloseWindow();
+
+            // The software renderer's threads of a closed window still wind down for a moment; a window opened
+            // while they do has crashed the process on a loaded machine.
+            Thread.Sleep(WindowSettle);
         }
+    }
+
+    /// <summary>Milliseconds to wait after closing a window before another opens.</summary>
+    public const int WindowSettle = 1500;
+
+    // Drawing into no window would crash: say so instead.
+    private static void OpenWindow(int width, int height)
+    {
+        Raylib.InitWindow(width, height, "Kerbwise bare Raylib reference");
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the bare Raylib reference could not open a window (is a display available?)");
     }
 
     private unsafe void SetUniforms(Shader shader)

@@ -63,6 +63,7 @@ public sealed class VehiclesBenchmark : IBenchmark
             Title = "Kerbwise vehicles benchmark",
             ScreenshotPath = Environment.GetEnvironmentVariable("VEHICLES_BENCH_PNG"),
         });
+        Thread.Sleep(BareRaylibScene.WindowSettle);
         if (code != 0 || frame.Milliseconds <= 0 || frame.Draws == 0)
             throw new InvalidOperationException($"the engine run failed (exit code {code})");
         return frame;
