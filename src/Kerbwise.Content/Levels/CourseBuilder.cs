@@ -121,17 +121,17 @@ public static class CourseBuilder
                 break;
             case TrafficRulesTags.train:
                 RoadSigns.Post(RoadSigns.Kind.Railway, lane.Moved(-8f), kerb, parent);
-                if (road is not null)
+                if (road is not null && rule.structure)
                     Railway(road, rule.place.at, parent);
                 break;
             case TrafficRulesTags.ship:
                 RoadSigns.Post(RoadSigns.Kind.Bridge, lane.Moved(-12f), kerb, parent);
-                if (road is not null)
+                if (road is not null && rule.structure)
                     Bridge(road, rule.place.at, 14f, parent);
                 break;
             case TrafficRulesTags.checkheadlights:
                 RoadSigns.Post(RoadSigns.Kind.Headlights, lane.Moved(-(rule.length / 2f) - 10f), kerb, parent);
-                if (road is not null)
+                if (road is not null && rule.structure)
                     Tunnel(road, rule.place.at, rule.length + 8f, parent);
                 break;
             case TrafficRulesTags.NoStopping:

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbwise.Content.Roads;
 using Kerbwise.Game.Rules;
 
@@ -9,9 +10,25 @@ public sealed class Lesson
     /// <summary>A place resolved to a pose; <see cref="road"/> is null for an anchor.</summary>
     public readonly record struct Place(RoadPose pose, Road? road, int lane, float at);
 
-    public readonly record struct RuleCheck(TrafficRulesTags tag, Place place, float length, LevelFile.Across across, int limit, bool sign, Place? signAt);
+    public readonly record struct RuleCheck(TrafficRulesTags tag, Place place, float length, LevelFile.Across across, int limit, bool sign, Place? signAt, bool structure = true);
 
     public readonly record struct Zone(LevelFile.ZoneKind kind, Place place, float length, int green, int red, int yellow, float delay, float to, float speed, float pause, float? detectAt);
+
+    /// <summary>
+    /// One stretch of the route: lane <see cref="lane"/> of <see cref="road"/> driven from
+    /// <see cref="from"/> to <see cref="to"/> metres along it (downwards for a lane against the points).
+    /// </summary>
+    public readonly record struct Leg(Road road, int lane, float from, float to)
+    {
+        public float low => MathF.Min(from, to);
+
+        public float high => MathF.Max(from, to);
+
+        public float length => high - low;
+
+        /// <summary>Whether <paramref name="at"/> metres along the road lie on this stretch, give or take <paramref name="slack"/>.</summary>
+        public bool Covers(float at, float slack) => at >= low - slack && at <= high + slack;
+    }
 
     /// <summary>The level number (its entry in the level database).</summary>
     public int level;
@@ -22,9 +39,81 @@ public sealed class Lesson
 
     public Place goal;
 
+    /// <summary>The way from the start to the goal, road by road; the minimap draws it and the careful driver follows it.</summary>
+    public List<Leg> route = [];
+
+    public LevelFile.TimeOfDay time;
+
+    public LevelFile.Weather weather;
+
+    /// <summary>The scene's own objective text (a phrase name), in place of the level database's; null: the database's.</summary>
+    public string? objective;
+
     public List<RuleCheck> rules = [];
 
     public List<Zone> zones = [];
 
     public List<Place> checkPoints = [];
+
+    /// <summary>
+    /// Every rule tag the lesson judges on its way: its rule volumes', its lights' stop lines, its
+    /// no-stopping zones', its crossings' pedestrians and its check points, in the order they are listed.
+    /// </summary>
+    public IReadOnlyList<TrafficRulesTags> Tags()
+    {
+        var tags = new List<TrafficRulesTags>();
+        void Add(TrafficRulesTags tag)
+        {
+            if (!tags.Contains(tag))
+                tags.Add(tag);
+        }
+
+        foreach (var rule in rules)
+            Add(rule.tag);
+        foreach (var zone in zones)
+        {
+            switch (zone.kind)
+            {
+                case LevelFile.ZoneKind.lights:
+                    Add(TrafficRulesTags.trafficStopGo);
+                    break;
+                case LevelFile.ZoneKind.noStopping:
+                    Add(TrafficRulesTags.NoStopping);
+                    break;
+                case LevelFile.ZoneKind.crossing:
+                    Add(TrafficRulesTags.pedestrain);
+                    break;
+            }
+        }
+
+        if (checkPoints.Count > 0)
+            Add(TrafficRulesTags.CheckPoint);
+        return tags;
+    }
+
+    /// <summary>
+    /// The route as points on the ground (x, z) about <paramref name="step"/> metres apart along each
+    /// lane, from the start to the goal; between two roads it runs straight across the junction.
+    /// </summary>
+    public IReadOnlyList<Vector2> Path(float step = 2f)
+    {
+        var points = new List<Vector2>();
+        for (var i = 0; i < route.Count; i++)
+        {
+            var leg = route[i];
+            var from = i == 0 && start.road == leg.road ? start.at : leg.from;
+            var to = i == route.Count - 1 && goal.road == leg.road ? goal.at : leg.to;
+            var span = MathF.Abs(to - from);
+            var count = Math.Max(1, (int)MathF.Ceiling(span / step));
+            for (var k = 0; k <= count; k++)
+            {
+                var p = leg.road.Locate(leg.lane, from + ((to - from) * k / count)).position;
+                var point = new Vector2(p.X, p.Z);
+                if (points.Count == 0 || Vector2.DistanceSquared(points[^1], point) > 0.01f)
+                    points.Add(point);
+            }
+        }
+
+        return points;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbwise.Content.Roads;
 using Kerbwise.Engine.Data;
 using Kerbwise.Game.Rules;
@@ -60,13 +61,20 @@ public static class LevelFile
             if (entry.engineCheck < 0f)
                 throw DataFile.Fault(fileName, field + ".engineCheck", "must not be negative");
             var places = new Places(network, fileName);
+            if (entry.objective is { } objective && objective.Trim().Length == 0)
+                throw DataFile.Fault(fileName, field + ".objective", "must not be empty (leave it out to show the level's own objective)");
             var lesson = new Lesson
             {
                 level = entry.level,
                 engineCheck = entry.engineCheck,
                 start = places.Resolve(entry.start, field + ".start"),
                 goal = places.Resolve(entry.goal, field + ".goal"),
+                time = entry.time,
+                weather = entry.weather,
+                objective = entry.objective,
             };
+            var route = new Route(lesson, fileName, field);
+            route.Build(entry.route, network);
             for (var r = 0; r < entry.rules.Count; r++)
             {
                 var rule = entry.rules[r];
@@ -80,7 +88,13 @@ public static class LevelFile
                 if (rule.tag != TrafficRulesTags.speedLimit && rule.limit != 0)
                     throw DataFile.Fault(fileName, rf + ".limit", "only a speedLimit check has a limit");
                 var signAt = rule.signAt is null ? (Lesson.Place?)null : places.Resolve(rule.signAt, rf + ".signAt");
-                lesson.rules.Add(new Lesson.RuleCheck(rule.tag, places.Resolve(rule, rf), rule.length, rule.across, rule.limit, rule.sign, signAt));
+                var at = places.Resolve(rule, rf);
+                // A no-entry check stands in the mouth of a street the route passes by, not on the route itself.
+                if (rule.tag == TrafficRulesTags.wrongWay)
+                    route.Near(at, rf, 30f);
+                else
+                    route.On(at, rf);
+                lesson.rules.Add(new Lesson.RuleCheck(rule.tag, at, rule.length, rule.across, rule.limit, rule.sign, signAt, rule.structure));
             }
 
             for (var z = 0; z < entry.zones.Count; z++)
@@ -106,15 +120,136 @@ public static class LevelFile
                     throw DataFile.Fault(fileName, zf + (zone.to is not null ? ".to" : ".detectAt"), "only cross traffic has it");
                 }
 
+                // Cross traffic drives the other road; every other zone lies on the way.
+                if (zone.kind != ZoneKind.crossTraffic)
+                    route.On(place, zf);
                 lesson.zones.Add(new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt));
             }
 
             for (var c = 0; c < entry.checkPoints.Count; c++)
-                lesson.checkPoints.Add(places.Resolve(entry.checkPoints[c], DataFile.Item(field + ".checkPoints", c)));
+            {
+                var cf = DataFile.Item(field + ".checkPoints", c);
+                var point = places.Resolve(entry.checkPoints[c], cf);
+                route.On(point, cf);
+                lesson.checkPoints.Add(point);
+            }
+
             lessons.Add(lesson);
         }
 
         return lessons;
+    }
+
+    /// <summary>
+    /// Builds a lesson's route and checks it: each stretch on a lane of its road, driven the way the lane
+    /// goes, each next stretch on a road that meets the last where it ends, the start on the first stretch
+    /// and the goal on the last; then that the lesson's checks lie on the way.
+    /// </summary>
+    private sealed class Route(Lesson lesson, string fileName, string field)
+    {
+        /// <summary>How far apart the end of one stretch and the start of the next may be: across a junction.</summary>
+        public const float JunctionReach = 40f;
+
+        private readonly string routeField = field + ".route";
+
+        public void Build(List<LegData> legs, RoadNetwork network)
+        {
+            if (legs.Count == 0)
+                throw DataFile.Fault(fileName, routeField, "needs at least one stretch: the way from the start to the goal");
+            for (var i = 0; i < legs.Count; i++)
+            {
+                var leg = legs[i];
+                var lf = DataFile.Item(routeField, i);
+                var road = network.Find(leg.road) ?? throw DataFile.Fault(fileName, lf + ".road", $"\"{leg.road}\" is not a road of {network.name}");
+                if (leg.lane == 0 || !road.HasLane(leg.lane))
+                    throw DataFile.Fault(fileName, lf + ".lane", $"\"{road.name}\" is driven in lanes 1 to {road.lanes} and -1 to -{road.backLanes}, not {leg.lane}");
+                foreach (var (name, at) in new[] { ("from", leg.from), ("to", leg.to) })
+                {
+                    if (at < 0f || at > road.length)
+                        throw DataFile.Fault(fileName, lf + "." + name, $"is {at}; \"{road.name}\" is {road.length:0.#} m long");
+                }
+
+                if (leg.lane > 0 ? leg.to <= leg.from : leg.to >= leg.from)
+                {
+                    throw DataFile.Fault(fileName, lf + ".to", leg.lane > 0
+                        ? $"lane {leg.lane} is driven along the road's points: \"to\" must be beyond \"from\" ({leg.from})"
+                        : $"lane {leg.lane} is driven against the road's points: \"to\" must be short of \"from\" ({leg.from})");
+                }
+
+                var stretch = new Lesson.Leg(road, leg.lane, leg.from, leg.to);
+                if (lesson.route.Count > 0 && !Meet(lesson.route[^1], stretch))
+                {
+                    var last = lesson.route[^1];
+                    throw DataFile.Fault(fileName, lf, $"does not start where the stretch before it ends: \"{last.road.name}\" at {last.to} and \"{road.name}\" at {leg.from} do not meet at a junction");
+                }
+
+                lesson.route.Add(stretch);
+            }
+
+            Ends(lesson.start, lesson.route[0], field + ".start", first: true);
+            Ends(lesson.goal, lesson.route[^1], field + ".goal", first: false);
+        }
+
+        /// <summary>A place that must lie on the route: on one of its stretches' roads, within the stretch.</summary>
+        public void On(Lesson.Place place, string placeField)
+        {
+            if (place.road is { } road)
+            {
+                if (lesson.route.Any(l => l.road == road && l.Covers(place.at, 3f)))
+                    return;
+                throw DataFile.Fault(fileName, placeField, $"\"{road.name}\" at {place.at} is not on the lesson's route");
+            }
+
+            Near(place, placeField, 6f);
+        }
+
+        /// <summary>A place that must lie within <paramref name="reach"/> metres of the route.</summary>
+        public void Near(Lesson.Place place, string placeField, float reach)
+        {
+            var p = new Vector2(place.pose.position.X, place.pose.position.Z);
+            if (lesson.Path().Any(q => Vector2.Distance(p, q) <= reach))
+                return;
+            throw DataFile.Fault(fileName, placeField, $"lies more than {reach} m from the lesson's route");
+        }
+
+        private void Ends(Lesson.Place place, Lesson.Leg leg, string placeField, bool first)
+        {
+            var end = first ? leg.from : leg.to;
+            if (place.road is null)
+            {
+                var p = leg.road.Locate(leg.lane, end).position;
+                if (Vector3.Distance(place.pose.position, p) > 10f)
+                    throw DataFile.Fault(fileName, placeField, $"lies {Vector3.Distance(place.pose.position, p):0} m from where the route {(first ? "starts" : "ends")} (\"{leg.road.name}\" at {end})");
+                return;
+            }
+
+            if (place.road != leg.road || place.lane != leg.lane || !leg.Covers(place.at, 0.5f))
+                throw DataFile.Fault(fileName, placeField, $"must lie on the route's {(first ? "first" : "last")} stretch, lane {leg.lane} of \"{leg.road.name}\" from {leg.from} to {leg.to}");
+        }
+
+        /// <summary>Whether the next stretch starts where the last one ends: the same road, or another whose surface touches it there.</summary>
+        private static bool Meet(Lesson.Leg last, Lesson.Leg next)
+        {
+            var p = last.road.OnCentre(last.to).position;
+            var q = next.road.OnCentre(next.from).position;
+            if (Vector3.Distance(p, q) > JunctionReach)
+                return false;
+            if (last.road == next.road)
+                return true;
+            var reach = ((last.road.width + next.road.width) / 2f) + 1.5f;
+            for (var s = last.to - JunctionReach; s <= last.to + JunctionReach; s += 1f)
+            {
+                if (s < 0f || s > last.road.length)
+                    continue;
+                var a = last.road.OnCentre(s).position;
+                var (at, _) = next.road.Project(new Vector2(a.X, a.Z));
+                var b = next.road.OnCentre(at).position;
+                if (Vector3.Distance(a, b) <= reach && Vector3.Distance(b, q) <= JunctionReach)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     /// <summary>Turns places of the file into poses on the network, naming the field of a bad one.</summary>
@@ -149,6 +284,22 @@ public static class LevelFile
     {
         road,
         lane,
+    }
+
+    /// <summary>When the lesson is driven: by day, or at night with the street lamps and windows lit.</summary>
+    public enum TimeOfDay
+    {
+        day,
+        night,
+    }
+
+    /// <summary>The weather the lesson starts in (a shower the wipers are judged on is a "rain" zone).</summary>
+    public enum Weather
+    {
+        clear,
+
+        /// <summary>Wet roads and rain on the camera from the start.</summary>
+        rain,
     }
 
     public enum ZoneKind
@@ -202,6 +353,16 @@ public static class LevelFile
 
         public required PlaceData goal;
 
+        /// <summary>The way from the start to the goal, stretch by stretch.</summary>
+        public required List<LegData> route;
+
+        public TimeOfDay time = TimeOfDay.day;
+
+        public Weather weather = Weather.clear;
+
+        /// <summary>This scene's own objective for the level (a phrase of the language tables).</summary>
+        public string? objective;
+
         public List<RuleData> rules = [];
 
         public List<ZoneData> zones = [];
@@ -225,6 +386,20 @@ public static class LevelFile
 
         /// <summary>Where the sign stands when not at the volume (a turn's sign on the lane that leads to it).</summary>
         public PlaceData? signAt;
+
+        /// <summary>With its sign, build what it stands for (rails, a bridge deck, a tunnel) where the roads have none.</summary>
+        public bool structure = true;
+    }
+
+    private sealed class LegData
+    {
+        public required string road;
+
+        public int lane = 1;
+
+        public required float from;
+
+        public required float to;
     }
 
     private sealed class ZoneData : PlaceData

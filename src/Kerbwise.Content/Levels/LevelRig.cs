@@ -159,7 +159,10 @@ public sealed class LevelRig
             ?? throw new InvalidOperationException($"A lesson is placed for level {lesson.level}, which the level database does not have.");
         var root = new GameObject($"Level{lesson.level}");
         var level = root.AddComponent<Level>();
-        level.levelInfo = info;
+
+        // A scene that plays a level its own way says so in its own words; the progress stays the level's.
+        level.levelInfo = lesson.objective is { } objective ? Copy(info, objective) : info;
+        root.AddComponent<LessonOnScene>().lesson = lesson;
         level.instantiationPoint = Point(root, "StartPoint", lesson.start.pose, 0.6f);
         level.destinationPoint = Point(root, "Destination", lesson.goal.pose, 1.5f);
         level.levelElements = new GameObject($"Level{lesson.level}Props");
@@ -167,6 +170,17 @@ public sealed class LevelRig
         CourseBuilder.Build(lesson, level.levelElements.transform, camera);
         return level;
     }
+
+    private static LevelInfo Copy(LevelInfo info, string objective) => new()
+    {
+        levelImage = info.levelImage,
+        levelText = objective,
+        levelNumber = info.levelNumber,
+        useAds = info.useAds,
+        trafficToUse = [.. info.trafficToUse],
+        currentLevelType = info.currentLevelType,
+        cutsceneOfTheLevel = info.cutsceneOfTheLevel,
+    };
 
     private static Transform Point(GameObject root, string name, RoadPose pose, float height)
     {
