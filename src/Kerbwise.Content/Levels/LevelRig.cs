@@ -111,6 +111,7 @@ public sealed class LevelRig
         controller.lightController = hud.lightController;
         hud.lesson._instanceGameController = controller;
         LevelHudParts.Build(hud, controller);
+        Minimap.Build(hud.canvas.transform, setup.course.roads);
         LevelPanels.Build(controller, setup.giveUp);
         levels.objectiveScript = controller.objectiveScript;
         DrivingHudBuilder.EquipResultScreen(controller.levelCompleteUIManager!, hud);
