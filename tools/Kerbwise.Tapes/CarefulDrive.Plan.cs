@@ -1,0 +1,265 @@
+using System.Numerics;
+using Kerbwise.Content.Levels;
+using Kerbwise.Engine.Core;
+using Kerbwise.Game.Level;
+using Kerbwise.Game.Rules;
+using Kerbwise.Game.Traffic;
+
+namespace Kerbwise.Tapes;
+
+public sealed partial class CarefulDrive
+{
+    /// <summary>What the lesson asks for along the route, as distances along it, and the waits it calls for.</summary>
+    private sealed class Plan
+    {
+        public sealed class Turn
+        {
+            public float on;
+            public float at;
+            public bool left;
+            public bool passed;
+        }
+
+        private abstract class Wait(float at)
+        {
+            /// <summary>Where to stand while waiting (the front of the car short of the line).</summary>
+            public readonly float at = at;
+
+            public bool done;
+
+            /// <summary>Whether to stop here now; called each frame while the car has not passed <see cref="at"/>.</summary>
+            public abstract bool Holds(float s, float speed, int frame);
+        }
+
+        public readonly List<Turn> turns = [];
+        public readonly List<(float from, float to)> dark = [];
+        public int lastTurnFrame = -1000;
+        public float goal;
+
+        private readonly List<(float from, float to, float limit)> limits = [];
+        private readonly List<float> corners = [];
+        private readonly List<float> crossings = [];
+        private readonly List<(float from, float to, float limit)> roadLimits = [];
+        private readonly List<Wait> waits = [];
+
+        public static Plan Of(Lesson lesson, CarefulDrive drive)
+        {
+            var plan = new Plan();
+            var judge = TrafficRulesandReward._instace;
+            foreach (var rule in lesson.rules)
+            {
+                var at = drive.At(rule.place.pose.position);
+                switch (rule.tag)
+                {
+                    case TrafficRulesTags.turnLeft or TrafficRulesTags.optionalLeft or TrafficRulesTags.turnRight or TrafficRulesTags.optionalRight:
+                        var left = rule.tag is TrafficRulesTags.turnLeft or TrafficRulesTags.optionalLeft;
+                        plan.turns.Add(new Turn { at = at - (rule.length / 2f), on = MathF.Max(0f, at - 40f), left = left });
+                        break;
+                    case TrafficRulesTags.stop:
+                        plan.waits.Add(new StopSign(at));
+                        break;
+                    case TrafficRulesTags.giveWay:
+                        plan.waits.Add(new GiveWay(at, judge, drive.PointAt(at + 8f)));
+                        break;
+                    case TrafficRulesTags.speedLimit:
+                        plan.limits.Add((at - 70f, at + (rule.length / 2f) + 2f, rule.limit - 7f));
+                        break;
+                    case TrafficRulesTags.checkheadlights:
+                        plan.dark.Add((at - (rule.length / 2f) - 25f, at + (rule.length / 2f) + 4f));
+                        break;
+                    case TrafficRulesTags.train:
+                        plan.waits.Add(new LevelCrossing(at - 9f, rule.place.pose.position));
+                        break;
+                    case TrafficRulesTags.ship:
+                        plan.waits.Add(new Bridge(at - 14f, rule.place.pose.position));
+                        break;
+                }
+            }
+
+            foreach (var zone in lesson.zones)
+            {
+                if (zone.kind == LevelFile.ZoneKind.crossing)
+                    plan.crossings.Add(drive.At(zone.place.pose.position));
+            }
+
+            // Every stop line with lights on the way, the lesson's own and the roads'.
+            foreach (var trig in EngineObject.FindObjectsOfType<TrafficLightTrig>())
+            {
+                if (!trig.gameObject.activeInHierarchy || trig.trafficLightSystem is not { } signal)
+                    continue;
+                var p = trig.transform.position;
+                var at = drive.At(p);
+                if (Vector2.Distance(drive.PointAt(at), new Vector2(p.X, p.Z)) > 2.5f || MathF.Abs(Angle(drive.HeadingAt(at), trig.transform.eulerAngles.Y)) > 45f)
+                    continue;
+                plan.waits.Add(new Lights(at - 2.5f, signal));
+            }
+
+            // The corners between one road and the next, and each road's own limit.
+            var legStart = 0f;
+            for (var i = 0; i < lesson.route.Count; i++)
+            {
+                var leg = lesson.route[i];
+                var from = i == 0 ? 0f : drive.At(leg.road.Locate(leg.lane, leg.from).position);
+                if (i > 0 && MathF.Abs(Angle(drive.HeadingAt(from - 10f), drive.HeadingAt(from + 10f))) > 25f)
+                    plan.corners.Add(from - 4f);
+                if (i > 0)
+                    plan.roadLimits.Add((legStart, from, lesson.route[i - 1].road.speedLimit));
+                legStart = from;
+            }
+
+            plan.roadLimits.Add((legStart, drive.Length, lesson.route[^1].road.speedLimit));
+            plan.goal = drive.At(lesson.goal.pose.position);
+            plan.waits.Add(new Goal(plan.goal));
+            plan.waits.Sort((a, b) => a.at.CompareTo(b.at));
+            plan.turns.Sort((a, b) => a.at.CompareTo(b.at));
+
+            // A blinker goes on after the turn before it has been passed.
+            for (var i = 1; i < plan.turns.Count; i++)
+                plan.turns[i].on = MathF.Max(plan.turns[i].on, plan.turns[i - 1].at + 6f);
+            return plan;
+        }
+
+        /// <summary>The speed wanted at <paramref name="s"/> metres along the route, before any stop.</summary>
+        public float Target(float s, float speed)
+        {
+            var target = Cruise;
+            foreach (var (from, to, limit) in roadLimits)
+            {
+                if (s >= from && s < to && limit > 0f)
+                    target = MathF.Min(target, limit - 5f);
+            }
+
+            foreach (var (from, to, limit) in limits)
+            {
+                if (s >= from && s <= to)
+                    target = MathF.Min(target, limit);
+            }
+
+            foreach (var corner in corners)
+            {
+                if (MathF.Abs(s - corner) < 14f)
+                    target = MathF.Min(target, Corner);
+            }
+
+            foreach (var crossing in crossings)
+            {
+                if (s > crossing - 25f && s < crossing + 5f)
+                    target = MathF.Min(target, 18f);
+            }
+
+            return target;
+        }
+
+        /// <summary>Where to stop next, if anything ahead holds the car; waits behind the car are done.</summary>
+        public float? Stop(float s, float speed, int frame)
+        {
+            foreach (var wait in waits)
+            {
+                if (wait.done)
+                    continue;
+                if (s > wait.at + 1.2f && wait is not Goal)
+                {
+                    wait.done = true;
+                    continue;
+                }
+
+                if (wait.Holds(s, speed, frame))
+                    return wait.at;
+            }
+
+            return null;
+        }
+
+        private static float Angle(float a, float b)
+        {
+            var d = (a - b) % 360f;
+            return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+        }
+
+        /// <summary>A full stop at the line, a moment's wait, then on.</summary>
+        private sealed class StopSign(float at) : Wait(at)
+        {
+            private float waited;
+
+            public override bool Holds(float s, float speed, int frame)
+            {
+                if (speed < 0.3f && at - s < 1.5f)
+                    waited += 1f / 60f;
+                if (waited > 1.5f)
+                    done = true;
+                return !done;
+            }
+        }
+
+        /// <summary>Stopped at the line until the crossing car has gone by and the way is clear.</summary>
+        private sealed class GiveWay(float at, TrafficRulesandReward? judge, Vector2 junction) : Wait(at)
+        {
+            private readonly Dictionary<CrossingCar, float> last = [];
+
+            public override bool Holds(float s, float speed, int frame)
+            {
+                if (speed > 0.3f || at - s > 1.5f)
+                    return true;
+                var clear = judge is { isAIPassOnGiveWay: true };
+                foreach (var car in EngineObject.FindObjectsOfType<CrossingCar>())
+                {
+                    if (!car.gameObject.activeInHierarchy)
+                        continue;
+                    var p = car.transform.position;
+                    var d = Vector2.Distance(new Vector2(p.X, p.Z), junction);
+                    var away = last.TryGetValue(car, out var before) && d > before;
+                    last[car] = d;
+                    if (d < 30f && !(away && d > 8f))
+                        clear = false;
+                }
+
+                if (clear)
+                    done = true;
+                return !done;
+            }
+        }
+
+        /// <summary>Stopped short of the line while the light is not green (on yellow close to the line, on through).</summary>
+        private sealed class Lights(float at, ITrafficSignal signal) : Wait(at)
+        {
+            public override bool Holds(float s, float speed, int frame)
+            {
+                if (signal.greenLightBool)
+                    return false;
+                var room = at - s;
+                var stopping = (speed / 3.6f) * (speed / 3.6f) / (2f * 3.5f);
+                return !(signal.yellowLightBool && room < stopping);
+            }
+        }
+
+        /// <summary>Stopped short of a level crossing while its barriers are down.</summary>
+        private sealed class LevelCrossing(float at, Vector3 rails) : Wait(at)
+        {
+            public override bool Holds(float s, float speed, int frame) =>
+                EngineObject.FindObjectsOfType<BarrierArm>().Any(b => b.gameObject.activeInHierarchy && b.GetBool("onWay") && Vector3.Distance(b.transform.position, rails) < 30f);
+        }
+
+        /// <summary>Stopped short of a lifting bridge while its leaves are up.</summary>
+        private sealed class Bridge(float at, Vector3 deck) : Wait(at)
+        {
+            public override bool Holds(float s, float speed, int frame) =>
+                EngineObject.FindObjectsOfType<BridgeAnimator>().Any(b => b.gameObject.activeInHierarchy && Vector3.Distance(b.transform.position, deck) < 60f
+                    && b.bridge1 is { } leaf && MathF.Abs(Angle(leaf.localEulerAngles.X, 0f)) > 0.5f);
+        }
+
+        /// <summary>The goal: a stop held until the level ends.</summary>
+        private sealed class Goal(float at) : Wait(at)
+        {
+            public override bool Holds(float s, float speed, int frame) => s > at - 40f;
+        }
+    }
+
+    /// <summary>The route's point at a distance along it.</summary>
+    internal Vector2 PointAt(float s)
+    {
+        var i = 0;
+        while (i < path.Count - 1 && along[i] < s)
+            i++;
+        return path[i];
+    }
+}
