@@ -37,7 +37,7 @@ public static class CourseBuilder
             return 3f;
         var edge = place.lane >= 0 ? road.rightWidth : road.leftWidth;
         var centre = place.lane == 0 ? 0f : (MathF.Abs(place.lane) - 0.5f) * road.laneWidth;
-        return edge - centre + RoadBuilder.KerbWidth + 0.9f;
+        return edge - centre + Road.KerbWidth + 0.9f;
     }
 
     private static float Width(Lesson.Place place, LevelFile.Across across) => place.road switch
@@ -146,7 +146,7 @@ public static class CourseBuilder
         if (place.road is not { } road)
             return 3f;
         var centre = place.lane == 0 ? 0f : (MathF.Abs(place.lane) - 0.5f) * road.laneWidth;
-        return centre + (place.lane >= 0 ? road.leftWidth : road.rightWidth) + RoadBuilder.KerbWidth + 0.9f;
+        return centre + (place.lane >= 0 ? road.leftWidth : road.rightWidth) + Road.KerbWidth + 0.9f;
     }
 
     private static void Zone(Lesson.Zone zone, Transform parent, Transform camera)
@@ -191,7 +191,7 @@ public static class CourseBuilder
     private static void ZigZag(Lesson.Place place, float length, Transform parent)
     {
         var b = new MeshBuilder();
-        var side = ToKerb(place) - RoadBuilder.KerbWidth - 0.9f - 0.45f;
+        var side = ToKerb(place) - Road.KerbWidth - 0.9f - 0.45f;
         for (var z = -length / 2f; z < (length / 2f) - 1.5f; z += 1.5f)
         {
             var zig = (int)MathF.Round((z + (length / 2f)) / 1.5f) % 2 == 0;

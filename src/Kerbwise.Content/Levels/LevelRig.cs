@@ -17,7 +17,7 @@ namespace Kerbwise.Content.Levels;
 /// <summary>What a level scene states: its lessons, its roads, and what it adds or changes.</summary>
 public sealed class LevelSetup
 {
-    /// <summary>The levels this scene holds and the road network they are placed on (whose meshes are built with the level).</summary>
+    /// <summary>The levels this scene holds and the road network they are placed on (the scene builds the roads with its world).</summary>
     public required LevelFile.Course course { get; init; }
 
     /// <summary>The scene's own mode for career and free-roam levels; null: the career lesson.</summary>
@@ -85,7 +85,6 @@ public sealed class LevelRig
 
         var goal = Goal();
         levels.LevelCompleteObject = goal.gameObject;
-        RoadBuilder.Build(setup.course.roads);
         foreach (var lesson in setup.course.lessons)
             levels.allLevels.Add(Level(lesson, database, view.transform));
 

@@ -1,15 +1,20 @@
 using System.Numerics;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Kerbwise.Content.City.Buildings;
 using Kerbwise.Engine.Data;
 
 namespace Kerbwise.Content.Roads;
 
 /// <summary>
 /// Reads a road network file (Data/Roads/NAME.json) through the shared strict reader and checks it
-/// before building the network:
+/// before building the network; <see cref="Write"/> puts a network back into the same form. The format
+/// is described in docs/CITY.md:
 /// <code>
 /// { "roads": [ { "name": "Gate Road", "points": [[0, -92], [0, -50]], "lanes": 1, "backLanes": 1,
 ///                "laneWidth": 3.5, "centreLine": "dashed", "kerbs": true, "speedLimit": 30,
 ///                "markings": [ { "from": 40, "to": 80, "centreLine": "double" } ] } ],
+///   "junctions": [ { "name": "Gate Corner", "at": [0, -50], "control": "stop", "priority": ["South Road"] } ],
 ///   "anchors": [ { "name": "Yard Gate", "at": [0, -88], "yaw": 0 } ] }
 /// </code>
 /// Points and anchors are x, z in metres; yaw in degrees, 0 along +Z, clockwise seen from above.
@@ -18,59 +23,56 @@ public static class RoadNetworkFile
 {
     public const string Folder = "Roads";
 
+    /// <summary>The road sets waypoint routes may belong to.</summary>
+    public static readonly IReadOnlyList<string> RoadSets = ["RoadSet0", "RoadSet1", "RoadSet2"];
+
     /// <summary>The shipped network of that name.</summary>
-    public static RoadNetwork LoadShipped(string name) => Load(Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json"));
+    public static RoadNetwork LoadShipped(string name) => Load(ShippedPath(name));
+
+    public static string ShippedPath(string name) => Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json");
 
     public static RoadNetwork Load(string path) => Build(DataFile.Load<NetworkData>(path), Path.GetFileName(path));
 
     public static RoadNetwork Parse(string json, string fileName) => Build(DataFile.Parse<NetworkData>(json, fileName), fileName);
 
+    /// <summary>The network as the text of a network file (what <see cref="Parse"/> reads back to the same network).</summary>
+    public static string Write(RoadNetwork network)
+    {
+        ArgumentNullException.ThrowIfNull(network);
+        var options = new JsonSerializerOptions(DataFile.Options) { WriteIndented = true, DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+        return JsonSerializer.Serialize(NetworkWriter.Data(network), options);
+    }
+
     private static RoadNetwork Build(NetworkData data, string fileName)
     {
+        var check = new NetworkChecks(fileName);
         var roads = new List<Road>();
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < data.roads.Count; i++)
-        {
-            var r = data.roads[i];
-            var field = DataFile.Item("roads", i);
-            if (r.name.Trim().Length == 0)
-                throw DataFile.Fault(fileName, field + ".name", "must not be empty");
-            if (!names.Add(r.name))
-                throw DataFile.Fault(fileName, field + ".name", $"\"{r.name}\" names another road already");
-            if (r.points.Count < 2)
-                throw DataFile.Fault(fileName, field + ".points", "needs at least two points");
-            var points = new List<Vector2>();
-            for (var p = 0; p < r.points.Count; p++)
-            {
-                var point = Point(r.points[p], fileName, DataFile.Item(field + ".points", p));
-                if (points.Count > 0 && Vector2.Distance(points[^1], point) < 0.5f)
-                    throw DataFile.Fault(fileName, DataFile.Item(field + ".points", p), "is less than half a metre from the point before it");
-                points.Add(point);
-            }
+            roads.Add(check.Road(data.roads[i], DataFile.Item("roads", i), names));
+        var byName = roads.ToDictionary(r => r.name, StringComparer.Ordinal);
 
-            if (r.lanes < 0 || r.backLanes < 0 || r.lanes + r.backLanes == 0)
-                throw DataFile.Fault(fileName, field + ".lanes", "a road needs at least one lane (lanes and backLanes are 0 or more)");
-            if (r.laneWidth is < 2f or > 6f)
-                throw DataFile.Fault(fileName, field + ".laneWidth", $"is {r.laneWidth}; a lane is 2 to 6 m wide");
-            if (r.speedLimit < 0)
-                throw DataFile.Fault(fileName, field + ".speedLimit", "must not be negative");
-            var length = 0f;
-            for (var p = 1; p < points.Count; p++)
-                length += Vector2.Distance(points[p - 1], points[p]);
-            var markings = new List<RoadMarking>();
-            for (var m = 0; m < r.markings.Count; m++)
-            {
-                var mark = r.markings[m];
-                var mf = DataFile.Item(field + ".markings", m);
-                if (mark.from < 0f || mark.to > length + 0.01f || mark.from >= mark.to)
-                    throw DataFile.Fault(fileName, mf, $"runs from {mark.from} to {mark.to}; it must lie within the road's {length:0.#} m, from before to");
-                if (markings.Count > 0 && mark.from < markings[^1].to)
-                    throw DataFile.Fault(fileName, mf + ".from", "overlaps the stretch before it (stretches are listed in order along the road)");
-                markings.Add(new RoadMarking(mark.from, mark.to, mark.centreLine));
-            }
+        var junctions = new List<Junction>();
+        for (var i = 0; i < data.junctions.Count; i++)
+            junctions.Add(check.Junction(data.junctions[i], DataFile.Item("junctions", i), roads, junctions));
+        junctions.AddRange(check.ImplicitJoins(roads, junctions));
 
-            roads.Add(new Road(r.name, points, r.lanes, r.backLanes, r.laneWidth, r.centreLine, r.kerbs, r.speedLimit, markings));
-        }
+        var railways = new List<RailLine>();
+        for (var i = 0; i < data.railways.Count; i++)
+            railways.Add(check.Railway(data.railways[i], DataFile.Item("railways", i), roads, junctions, railways));
+        var rivers = new List<RiverLine>();
+        for (var i = 0; i < data.rivers.Count; i++)
+            rivers.Add(check.River(data.rivers[i], DataFile.Item("rivers", i), roads, byName, junctions, rivers));
+
+        var blocks = new List<CityBlockSpec>();
+        for (var i = 0; i < data.blocks.Count; i++)
+            blocks.Add(check.Block(data.blocks[i], DataFile.Item("blocks", i), roads, railways, rivers));
+        var parks = new List<ParkSpec>();
+        for (var i = 0; i < data.parks.Count; i++)
+            parks.Add(check.Park(data.parks[i], DataFile.Item("parks", i), roads, railways, rivers));
+        var routes = new List<TrafficRoute>();
+        for (var i = 0; i < data.trafficRoutes.Count; i++)
+            routes.Add(check.Route(data.trafficRoutes[i], DataFile.Item("trafficRoutes", i), byName, routes));
 
         var anchors = new Dictionary<string, RoadPose>(StringComparer.Ordinal);
         for (var i = 0; i < data.anchors.Count; i++)
@@ -79,25 +81,35 @@ public static class RoadNetworkFile
             var field = DataFile.Item("anchors", i);
             if (a.name.Trim().Length == 0)
                 throw DataFile.Fault(fileName, field + ".name", "must not be empty");
-            var at = Point(a.at, fileName, field + ".at");
+            var at = check.Point(a.at, field + ".at");
             if (!anchors.TryAdd(a.name, new RoadPose(new Vector3(at.X, 0f, at.Y), RoadPose.Normalise(a.yaw))))
                 throw DataFile.Fault(fileName, field + ".name", $"\"{a.name}\" names another anchor already");
         }
 
-        return new RoadNetwork(Path.GetFileNameWithoutExtension(fileName), roads, anchors);
+        var parts = new NetworkParts { junctions = junctions, railways = railways, rivers = rivers, blocks = blocks, parks = parks, routes = routes };
+        return new RoadNetwork(Path.GetFileNameWithoutExtension(fileName), roads, anchors, parts);
     }
 
-    private static Vector2 Point(float[] xz, string fileName, string field) =>
-        xz.Length == 2 ? new Vector2(xz[0], xz[1]) : throw DataFile.Fault(fileName, field, $"must be two numbers, x and z; found {xz.Length}");
-
-    private sealed class NetworkData
+    internal sealed class NetworkData
     {
         public required List<RoadData> roads;
+
+        public List<JunctionData> junctions = [];
+
+        public List<RailData> railways = [];
+
+        public List<RiverData> rivers = [];
+
+        public List<BlockData> blocks = [];
+
+        public List<ParkData> parks = [];
+
+        public List<RouteData> trafficRoutes = [];
 
         public List<AnchorData> anchors = [];
     }
 
-    private sealed class RoadData
+    internal sealed class RoadData
     {
         public required string name;
 
@@ -105,7 +117,10 @@ public static class RoadNetworkFile
 
         public int lanes = 1;
 
-        public int backLanes = 1;
+        /// <summary>Lanes against the points; none given: 1, or 0 on a one-way road.</summary>
+        public int? backLanes;
+
+        public bool oneWay;
 
         public float laneWidth = 3.5f;
 
@@ -115,10 +130,24 @@ public static class RoadNetworkFile
 
         public int speedLimit;
 
+        public float pavement = 3f;
+
+        public float? shoulder;
+
         public List<MarkingData> markings = [];
+
+        public List<float> crossings = [];
+
+        public List<StretchData> noStopping = [];
+
+        public List<StretchData> parking = [];
+
+        public List<StretchData> tunnels = [];
+
+        public bool laneTraffic;
     }
 
-    private sealed class MarkingData
+    internal sealed class MarkingData
     {
         public required float from;
 
@@ -127,7 +156,117 @@ public static class RoadNetworkFile
         public required CentreLine centreLine;
     }
 
-    private sealed class AnchorData
+    internal sealed class StretchData
+    {
+        public required float from;
+
+        public required float to;
+
+        public RoadSide side = RoadSide.both;
+    }
+
+    internal sealed class JunctionData
+    {
+        public required string name;
+
+        public required float[] at;
+
+        public JunctionControl control = JunctionControl.none;
+
+        public List<string> priority = [];
+
+        public int green = 12;
+
+        public int red = 12;
+
+        public int yellow = 3;
+
+        public float cornerRadius = 6f;
+    }
+
+    internal sealed class RailData
+    {
+        public required string name;
+
+        public required List<float[]> points;
+
+        public int trains = 1;
+    }
+
+    internal sealed class RiverData
+    {
+        public required string name;
+
+        public required List<float[]> points;
+
+        public float width = 24f;
+
+        public int ships = 2;
+
+        public List<BridgeData> bridges = [];
+    }
+
+    internal sealed class BridgeData
+    {
+        public required string road;
+
+        public bool lifting;
+    }
+
+    internal sealed class BlockData
+    {
+        public required List<float[]> corners;
+
+        public BlockStyle style = BlockStyle.Mixed;
+
+        public int seed;
+
+        public List<int> bare = [];
+
+        public List<LandmarkData> landmarks = [];
+    }
+
+    internal sealed class LandmarkData
+    {
+        public required int edge;
+
+        public required BuildingKind kind;
+
+        public required float width;
+    }
+
+    internal sealed class ParkData
+    {
+        public required string name;
+
+        public required float[] from;
+
+        public required float[] to;
+
+        public int seed;
+    }
+
+    internal sealed class RouteData
+    {
+        public required string roadSet;
+
+        public required string path;
+
+        public required List<LegData> legs;
+    }
+
+    internal sealed class LegData
+    {
+        public required string road;
+
+        public int lane = 1;
+
+        public required float from;
+
+        public required float to;
+    }
+
+    internal sealed class AnchorData
     {
         public required string name;
 

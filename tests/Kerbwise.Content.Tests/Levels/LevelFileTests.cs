@@ -52,9 +52,12 @@ public sealed class LevelFileTests
         Assert.Equal(90f, east.yaw, 3);
         Assert.Equal((new Vector3(5f, 0f, -3f), 90f), (Roads.Anchor("Gate").position, Roads.Anchor("Gate").yaw));
 
-        var join = Assert.Single(Roads.Joins());
-        Assert.Equal(("Side", "Main", -1), (join.joining.name, join.main.name, join.side));
-        Assert.Equal(50f, join.at, 3);
+        // Side ends on Main without a junction named there: a plain join, Main running through it.
+        var join = Assert.Single(Roads.Junctions);
+        Assert.True(join.implicitJoin);
+        Assert.Equal(new Vector2(0f, 50f), join.position);
+        Assert.Equal(["Main", "Main", "Side"], join.legs.Select(l => l.road.name).Order());
+        Assert.Equal(270f, join.legs.Single(l => l.road.name == "Side").heading, 3);
     }
 
     [Theory]

@@ -13,29 +13,8 @@ public static class JunctionBuilder
     public static IReadOnlyList<JunctionMouth> Build(CityGeometry geo, Vector3 centre, IReadOnlyList<JunctionArm> arms, float cornerRadius = 6f)
     {
         ArgumentNullException.ThrowIfNull(geo);
-        if (arms.Count < 2)
-            throw new ArgumentException($"a junction needs at least two arms, got {arms.Count}", nameof(arms));
-        var order = arms.Select((a, i) => (Arm: a, Index: i)).OrderBy(x => Wrap(x.Arm.heading)).ToList();
-        for (var i = 0; i < order.Count; i++)
-        {
-            var gap = Gap(order[i].Arm, order[(i + 1) % order.Count].Arm);
-            if (gap < 20f)
-                throw new ArgumentException($"junction arms at {order[i].Arm.heading:0}° and {order[(i + 1) % order.Count].Arm.heading:0}° are closer than 20°", nameof(arms));
-        }
-
+        var (order, corners, mouths) = Plan(centre, arms, cornerRadius);
         var n = order.Count;
-        var corners = new Corner[n];
-        for (var i = 0; i < n; i++)
-            corners[i] = MakeCorner(centre, order[i].Arm, order[(i + 1) % n].Arm, cornerRadius);
-
-        // An arm's mouth lies where both its corners have come back to straight kerbs.
-        var mouths = new float[n];
-        for (var i = 0; i < n; i++)
-        {
-            var arm = order[i].Arm;
-            var least = MathF.Max(arm.leftWidth, arm.rightWidth) + 1f;
-            mouths[i] = MathF.Max(least, MathF.Max(corners[i].OutOfFirst, corners[(i + n - 1) % n].OutOfSecond) + 0.5f);
-        }
 
         var lift = new Vector3(0f, RoadProfile.SurfaceLift, 0f);
         var ring = new List<Vector3>();
@@ -57,6 +36,48 @@ public static class JunctionBuilder
         for (var i = 0; i < n; i++)
             result[order[i].Index] = new JunctionMouth(order[i].Arm, mouths[i], centre + (order[i].Arm.Out * mouths[i]));
         return result;
+    }
+
+    /// <summary>
+    /// How far from the centre each arm's road starts (its mouth), in the order given, without building anything:
+    /// where both corners either side of the arm have come back to straight kerbs.
+    /// </summary>
+    public static float[] Mouths(IReadOnlyList<JunctionArm> arms, float cornerRadius = 6f)
+    {
+        var (order, _, mouths) = Plan(Vector3.Zero, arms, cornerRadius);
+        var result = new float[arms.Count];
+        for (var i = 0; i < order.Count; i++)
+            result[order[i].Index] = mouths[i];
+        return result;
+    }
+
+    private static (List<(JunctionArm Arm, int Index)> Order, Corner[] Corners, float[] Mouths) Plan(Vector3 centre, IReadOnlyList<JunctionArm> arms, float cornerRadius)
+    {
+        ArgumentNullException.ThrowIfNull(arms);
+        if (arms.Count < 2)
+            throw new ArgumentException($"a junction needs at least two arms, got {arms.Count}", nameof(arms));
+        var order = arms.Select((a, i) => (Arm: a, Index: i)).OrderBy(x => Wrap(x.Arm.heading)).ToList();
+        for (var i = 0; i < order.Count; i++)
+        {
+            var gap = Gap(order[i].Arm, order[(i + 1) % order.Count].Arm);
+            if (gap < 20f)
+                throw new ArgumentException($"junction arms at {order[i].Arm.heading:0}° and {order[(i + 1) % order.Count].Arm.heading:0}° are closer than 20°", nameof(arms));
+        }
+
+        var n = order.Count;
+        var corners = new Corner[n];
+        for (var i = 0; i < n; i++)
+            corners[i] = MakeCorner(centre, order[i].Arm, order[(i + 1) % n].Arm, cornerRadius);
+
+        var mouths = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var arm = order[i].Arm;
+            var least = MathF.Max(arm.leftWidth, arm.rightWidth) + 1f;
+            mouths[i] = MathF.Max(least, MathF.Max(corners[i].OutOfFirst, corners[(i + n - 1) % n].OutOfSecond) + 0.5f);
+        }
+
+        return (order, corners, mouths);
     }
 
     /// <summary>The corner between an arm and the next one clockwise: a fillet when they meet at an angle, else a straight kerb.</summary>

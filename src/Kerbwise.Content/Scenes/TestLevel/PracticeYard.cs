@@ -1,32 +1,53 @@
 using System.Numerics;
+using Kerbwise.Content.City;
+using Kerbwise.Content.City.Buildings;
+using Kerbwise.Content.City.Nature;
+using Kerbwise.Content.City.Sky;
+using Kerbwise.Content.Roads;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
 using Kerbwise.Engine.Rendering;
 
 namespace Kerbwise.Content.Scenes.TestLevel;
 
-/// <summary>The practice yard around the roads: grass, the sun, walls round the edge, a few trees and sheds.</summary>
+/// <summary>
+/// The practice yard around its roads, made of the city kit: grass, the roads and junctions of its network,
+/// walls round the edge, trees and a few buildings between the roads, under the kit's sky by day.
+/// </summary>
 public static class PracticeYard
 {
     /// <summary>Side of the square yard, metres; the floor and its walls.</summary>
     public const float YardSize = 200f;
 
-    public static void Build()
+    public static void Build(RoadNetwork roads)
     {
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.transform.rotation = Rotation.Euler(50f, -30f, 0f);
-        RenderSettings.fog = true;
-        RenderSettings.fogStartDistance = 120f;
-        RenderSettings.fogEndDistance = 420f;
+        ArgumentNullException.ThrowIfNull(roads);
+        var kit = new City.CityKit();
+        var root = new GameObject("PracticeYard");
+        var colliders = new GameObject("Colliders").transform;
+        colliders.SetParent(root.transform, false);
+        var geo = new CityGeometry();
+        const float half = YardSize / 2f;
+        Ground.Build(geo, new Vector2(-half, -half), new Vector2(half, half), 20f);
 
-        var grass = new Material(Shader.Lit, "Grass") { color = new Color(0.36f, 0.52f, 0.3f), mainTexture = TextureGenerator.Noise(Color.white, 0.3f, 128, 5, 16) };
-        grass.mainTextureScale = new Vector2(40f, 40f);
-        var ground = Prop("Ground", ProceduralMesh.Plane(YardSize, YardSize, 10, 10), grass, Vector3.Zero);
-        var floor = ground.AddComponent<BoxCollider>();
+        // Fields beyond the walls, so no edge of the world shows over them.
+        foreach (var (min, max) in new[] { (new Vector2(-900f, -900f), new Vector2(900f, -half)), (new Vector2(-900f, half), new Vector2(900f, 900f)), (new Vector2(-900f, -half), new Vector2(-half, half)), (new Vector2(half, -half), new Vector2(900f, half)) })
+            Ground.Build(geo, min, max, 1800f);
+        NetworkRoads.Build(geo, roads);
+        Scenery(geo, colliders);
+        geo.Emit(root.transform, kit);
+
+        var floor = new GameObject("Floor").AddComponent<BoxCollider>();
+        floor.transform.SetParent(root.transform, false);
         floor.size = new Vector3(YardSize, 1f, YardSize);
         floor.center = new Vector3(0f, -0.5f, 0f);
         Walls();
-        Scenery();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        var look = new GameObject("YardLook").AddComponent<CityLook>();
+        look.kit = kit;
+        look.sun = sun;
+        look.Set(isNight: false, isRaining: false);
     }
 
     // Low walls round the edge of the floor, so a car driven off the course stops there instead of falling off.
@@ -45,16 +66,21 @@ public static class PracticeYard
             ("WallWest", new Vector3(-half, height / 2f, 0f), new Vector3(thickness, height, YardSize)),
         ];
         foreach (var (name, at, size) in walls)
-            Prop(name, ProceduralMesh.Box(size), concrete, at).AddComponent<BoxCollider>().size = size;
+        {
+            var wall = new GameObject(name);
+            wall.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(size);
+            var renderer = wall.AddComponent<MeshRenderer>();
+            renderer.sharedMaterial = concrete;
+            renderer.isStatic = true;
+            wall.transform.position = at;
+            wall.AddComponent<BoxCollider>().size = size;
+        }
     }
 
-    /// <summary>Trees and sheds off the roads, merged into a few static meshes.</summary>
-    private static void Scenery()
+    /// <summary>Trees and a few buildings off the roads, facing the nearest one.</summary>
+    private static void Scenery(CityGeometry geo, Transform colliders)
     {
-        var trees = new MeshBuilder();
         var random = new System.Random(9);
-        var trunk = ProceduralMesh.Cylinder(0.22f, 2.2f, 8, true, new Color(0.4f, 0.28f, 0.16f));
-        var crown = ProceduralMesh.Sphere(1.8f, 10, 8, new Color(0.2f, 0.45f, 0.2f));
         (float X, float Z)[] spots =
         [
             (-30, -75), (-40, -68), (30, -72), (45, -78), (-85, -80), (88, -60), (88, 0), (90, 62), (40, 75),
@@ -62,28 +88,20 @@ public static class PracticeYard
         ];
         foreach (var (x, z) in spots)
         {
-            var scale = 0.8f + ((float)random.NextDouble() * 0.5f);
-            trees.Append(trunk, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(x, 1.1f * scale, z));
-            trees.Append(crown, Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(x, 3.4f * scale, z));
+            var kind = random.Next(4) == 0 ? TreeKind.Conifer : TreeKind.Broadleaf;
+            Trees.Tree(geo, new Vector3(x, 0f, z), kind, random.Next(), colliders);
         }
 
-        Prop("Trees", trees.ToMesh("Trees"), new Material(Shader.Lit, "Trees"), Vector3.Zero).GetComponent<MeshRenderer>()!.isStatic = true;
-
-        var sheds = new MeshBuilder();
-        (float X, float Z, float W, float D, float H)[] blocks = [(-20, -78, 14, 8, 6), (40, 62, 18, 10, 9), (-45, 62, 12, 10, 7), (-20, -25, 16, 12, 10), (35, -15, 14, 14, 8)];
-        foreach (var (x, z, w, d, h) in blocks)
-            sheds.Append(ProceduralMesh.Extrude([new(-w / 2, -d / 2), new(w / 2, -d / 2), new(w / 2, d / 2), new(0, (d / 2) + 2), new(-w / 2, d / 2)], h), Matrix4x4.CreateTranslation(x, 0f, z));
-        var facade = new Material(Shader.Lit, "Sheds") { color = Color.white, mainTexture = TextureGenerator.Windows(new Color(0.72f, 0.62f, 0.52f), new Color(0.2f, 0.24f, 0.3f), new Color(1f, 0.9f, 0.55f)) };
-        facade.mainTextureScale = new Vector2(0.25f, 0.25f);
-        Prop("Sheds", sheds.ToMesh("Sheds"), facade, Vector3.Zero).GetComponent<MeshRenderer>()!.isStatic = true;
-    }
-
-    private static GameObject Prop(string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        go.transform.position = position;
-        return go;
+        (BuildingKind Kind, Vector3 Front, float Width, float Depth, float Facing)[] buildings =
+        [
+            (BuildingKind.House, new Vector3(-10f, 0f, -78f), 12f, 12f, 90f),
+            (BuildingKind.Terrace, new Vector3(40f, 0f, 48f), 18f, 12f, 180f),
+            (BuildingKind.House, new Vector3(-45f, 0f, 48f), 13f, 12f, 180f),
+            (BuildingKind.Apartments, new Vector3(-20f, 0f, -41f), 18f, 16f, 180f),
+            (BuildingKind.Shop, new Vector3(38f, 0f, -41f), 10f, 14f, 180f),
+            (BuildingKind.Shop, new Vector3(26f, 0f, -41f), 9f, 14f, 180f),
+        ];
+        foreach (var (kind, front, width, depth, facing) in buildings)
+            BuildingBuilder.Build(geo, kind, new BuildingLot(front, width, depth, facing), random.Next(), colliders);
     }
 }

@@ -16,7 +16,7 @@ public static class TestLevelScene
     public static void Build(Scene scene)
     {
         var course = LevelFile.LoadShipped(LevelFileName);
-        PracticeYard.Build();
+        PracticeYard.Build(course.roads);
         LevelRig.Build(new LevelSetup { course = course, giveUp = true });
     }
 }
