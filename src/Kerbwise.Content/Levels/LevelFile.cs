@@ -147,8 +147,8 @@ public static class LevelFile
     /// </summary>
     private sealed class Route(Lesson lesson, string fileName, string field)
     {
-        /// <summary>How far apart the end of one stretch and the start of the next may be: across a junction.</summary>
-        public const float JunctionReach = 40f;
+        /// <summary>How far from a junction's middle a stretch may end before it, or the next one start after it.</summary>
+        public const float JunctionReach = 30f;
 
         private readonly string routeField = field + ".route";
 
@@ -177,7 +177,7 @@ public static class LevelFile
                 }
 
                 var stretch = new Lesson.Leg(road, leg.lane, leg.from, leg.to);
-                if (lesson.route.Count > 0 && !Meet(lesson.route[^1], stretch))
+                if (lesson.route.Count > 0 && !Meet(network, lesson.route[^1], stretch))
                 {
                     var last = lesson.route[^1];
                     throw DataFile.Fault(fileName, lf, $"does not start where the stretch before it ends: \"{last.road.name}\" at {last.to} and \"{road.name}\" at {leg.from} do not meet at a junction");
@@ -227,24 +227,19 @@ public static class LevelFile
                 throw DataFile.Fault(fileName, placeField, $"must lie on the route's {(first ? "first" : "last")} stretch, lane {leg.lane} of \"{leg.road.name}\" from {leg.from} to {leg.to}");
         }
 
-        /// <summary>Whether the next stretch starts where the last one ends: the same road, or another whose surface touches it there.</summary>
-        private static bool Meet(Lesson.Leg last, Lesson.Leg next)
+        /// <summary>
+        /// Whether the next stretch starts where the last one ends: further along the same road, or through a
+        /// junction of the network that the last stretch drives into and the next one out of, the way its lane goes.
+        /// </summary>
+        private static bool Meet(RoadNetwork network, Lesson.Leg last, Lesson.Leg next)
         {
-            var p = last.road.OnCentre(last.to).position;
-            var q = next.road.OnCentre(next.from).position;
-            if (Vector3.Distance(p, q) > JunctionReach)
-                return false;
             if (last.road == next.road)
-                return true;
-            var reach = ((last.road.width + next.road.width) / 2f) + 1.5f;
-            for (var s = last.to - JunctionReach; s <= last.to + JunctionReach; s += 1f)
+                return MathF.Abs(last.to - next.from) <= JunctionReach;
+            foreach (var junction in network.Junctions)
             {
-                if (s < 0f || s > last.road.length)
-                    continue;
-                var a = last.road.OnCentre(s).position;
-                var (at, _) = next.road.Project(new Vector2(a.X, a.Z));
-                var b = next.road.OnCentre(at).position;
-                if (Vector3.Distance(a, b) <= reach && Vector3.Distance(b, q) <= JunctionReach)
+                var into = junction.legs.Any(l => l.road == last.road && l.CanEnter && l.runsOut == (last.lane < 0) && MathF.Abs(l.at - last.to) <= JunctionReach);
+                var outOf = junction.legs.Any(l => l.road == next.road && l.CanLeave && l.runsOut == (next.lane > 0) && MathF.Abs(l.at - next.from) <= JunctionReach);
+                if (into && outOf)
                     return true;
             }
 
