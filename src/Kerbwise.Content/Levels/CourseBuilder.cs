@@ -16,13 +16,15 @@ public static class CourseBuilder
 {
     private static readonly Color Yellow = new(0.95f, 0.8f, 0.1f);
 
-    public static void Build(Lesson lesson, Transform parent, Transform camera)
+    /// <param name="signals">The roads' own signal group governing a lane at a stop line, for lights zones
+    /// without their own signals ("sign": false); null in a scene whose roads have no lights.</param>
+    public static void Build(Lesson lesson, Transform parent, Transform camera, Func<Lesson.Place, ITrafficSignal?>? signals = null)
     {
         ArgumentNullException.ThrowIfNull(lesson);
         foreach (var rule in lesson.rules)
             Rule(rule, parent);
         foreach (var zone in lesson.zones)
-            Zone(zone, parent, camera);
+            Zone(lesson, zone, parent, camera, signals);
         foreach (var point in lesson.checkPoints)
         {
             var cp = CoursePieces.Trigger("CheckPoint", point.pose, new Vector3(Width(point, LevelFile.Across.road), 3f, 2f), parent);
@@ -149,22 +151,33 @@ public static class CourseBuilder
         return centre + (place.lane >= 0 ? road.leftWidth : road.rightWidth) + Road.KerbWidth + 0.9f;
     }
 
-    private static void Zone(Lesson.Zone zone, Transform parent, Transform camera)
+    private static void Zone(Lesson lesson, Lesson.Zone zone, Transform parent, Transform camera, Func<Lesson.Place, ITrafficSignal?>? signals)
     {
         var place = zone.place;
         var road = place.road;
         switch (zone.kind)
         {
+            case LevelFile.ZoneKind.lights when !zone.sign:
+                // The town's own lights and stop line: the lesson judges its lane against them.
+                var signal = signals?.Invoke(place) ?? throw new InvalidOperationException(
+                    $"level {lesson.level}: no lights of the roads govern lane {place.lane} of \"{road?.name}\" at {place.at}");
+                CoursePieces.StopLineChecks(place.pose, road?.laneWidth ?? 3.5f, signal, parent);
+                break;
             case LevelFile.ZoneKind.lights:
                 CoursePieces.LightJunction(place.pose, ToKerb(place) - 0.9f, road?.laneWidth ?? 3.5f, zone.green, zone.red, zone.yellow, parent);
                 RoadSigns.StopLine(place.pose, road?.laneWidth ?? 3.5f, dashed: false, parent);
                 break;
             case LevelFile.ZoneKind.noStopping:
                 CoursePieces.NoStoppingZone(place.pose, road?.laneWidth ?? 3.5f, zone.length, parent);
+                if (!zone.sign)
+                    break;
                 RoadSigns.Post(RoadSigns.Kind.NoStopping, place.pose.Moved(-zone.length / 2f), ToKerb(place), parent);
                 ZigZag(place, zone.length, parent);
                 break;
             case LevelFile.ZoneKind.crossing:
+                // Without its own zebra: the town's crossing and its walkers are there already.
+                if (!zone.sign)
+                    break;
                 if (road is null)
                 {
                     CoursePieces.PedestrianCrossing(place.pose, 3.5f, 3.5f, place.pose.Moved(0f, 5f), parent);

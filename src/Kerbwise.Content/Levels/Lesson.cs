@@ -12,7 +12,8 @@ public sealed class Lesson
 
     public readonly record struct RuleCheck(TrafficRulesTags tag, Place place, float length, LevelFile.Across across, int limit, bool sign, Place? signAt, bool structure = true);
 
-    public readonly record struct Zone(LevelFile.ZoneKind kind, Place place, float length, int green, int red, int yellow, float delay, float to, float speed, float pause, float? detectAt);
+    /// <summary>A zone of the lesson; <see cref="sign"/> false: the roads already show it (a town's own crossing, no-stopping stretch or lights).</summary>
+    public readonly record struct Zone(LevelFile.ZoneKind kind, Place place, float length, int green, int red, int yellow, float delay, float to, float speed, float pause, float? detectAt, bool sign = true);
 
     /// <summary>
     /// One stretch of the route: lane <see cref="lane"/> of <see cref="road"/> driven from

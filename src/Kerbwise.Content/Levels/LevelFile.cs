@@ -123,7 +123,7 @@ public static class LevelFile
                 // Cross traffic drives the other road; every other zone lies on the way.
                 if (zone.kind != ZoneKind.crossTraffic)
                     route.On(place, zf);
-                lesson.zones.Add(new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt));
+                lesson.zones.Add(new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt, zone.sign));
             }
 
             for (var c = 0; c < entry.checkPoints.Count; c++)
@@ -418,5 +418,8 @@ public static class LevelFile
         public float pause = 2f;
 
         public float? detectAt;
+
+        /// <summary>Put up the zone's signs and markings (false where the roads already have them).</summary>
+        public bool sign = true;
     }
 }

@@ -29,6 +29,9 @@ public sealed class LevelSetup
     /// <summary>A "Give up" button on the pause panel, for a level whose mode never fails on its own.</summary>
     public bool giveUp { get; init; }
 
+    /// <summary>The roads' own signal group governing a lane at a stop line, for lessons' lights zones without their own signals.</summary>
+    public Func<Lesson.Place, Game.Level.ITrafficSignal?>? signals { get; init; }
+
     /// <summary>The scene's own parts of the driving screen, added once the rig is built.</summary>
     public Action<LevelRig>? hud { get; init; }
 }
@@ -86,7 +89,7 @@ public sealed class LevelRig
         var goal = Goal();
         levels.LevelCompleteObject = goal.gameObject;
         foreach (var lesson in setup.course.lessons)
-            levels.allLevels.Add(Level(lesson, database, view.transform));
+            levels.allLevels.Add(Level(lesson, database, view.transform, setup.signals));
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.levelController = levels;
@@ -111,6 +114,7 @@ public sealed class LevelRig
         hud.lesson._instanceGameController = controller;
         LevelHudParts.Build(hud, controller);
         Minimap.Build(hud.canvas.transform, setup.course.roads);
+        new GameObject("LessonLook").AddComponent<LessonLook>();
         LevelPanels.Build(controller, setup.giveUp);
         levels.objectiveScript = controller.objectiveScript;
         DrivingHudBuilder.EquipResultScreen(controller.levelCompleteUIManager!, hud);
@@ -153,7 +157,7 @@ public sealed class LevelRig
     }
 
     /// <summary>One level of the scene: its data, start and goal points, and its checks among its props.</summary>
-    private static Level Level(Lesson lesson, LevelInfoDatabase database, Transform camera)
+    private static Level Level(Lesson lesson, LevelInfoDatabase database, Transform camera, Func<Lesson.Place, ITrafficSignal?>? signals)
     {
         var info = database.Find(lesson.level)
             ?? throw new InvalidOperationException($"A lesson is placed for level {lesson.level}, which the level database does not have.");
@@ -167,7 +171,7 @@ public sealed class LevelRig
         level.destinationPoint = Point(root, "Destination", lesson.goal.pose, 1.5f);
         level.levelElements = new GameObject($"Level{lesson.level}Props");
         level.levelElements.transform.SetParent(root.transform, false);
-        CourseBuilder.Build(lesson, level.levelElements.transform, camera);
+        CourseBuilder.Build(lesson, level.levelElements.transform, camera, signals);
         return level;
     }
 
