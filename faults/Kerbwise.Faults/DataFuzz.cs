@@ -44,7 +44,7 @@ public sealed class DataFuzz : IFaultKind
 {
     private static readonly TimeSpan ReadLimit = TimeSpan.FromSeconds(20);
 
-    public static IReadOnlyList<IDataKind> Kinds { get; } = [new TapeKind(), new VehicleCatalogKind()];
+    public static IReadOnlyList<IDataKind> Kinds { get; } = [new TapeKind(), new VehicleCatalogKind(), new LessonFileKind()];
 
     public string Name => "data-fuzz";
 

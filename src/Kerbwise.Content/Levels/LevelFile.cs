@@ -23,14 +23,19 @@ public static class LevelFile
     public const string Folder = "Levels";
 
     /// <summary>The shipped level file of that name, on its shipped road network.</summary>
-    public static Course LoadShipped(string name)
+    public static Course LoadShipped(string name) => Load(Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json"), RoadNetworkFile.LoadShipped);
+
+    /// <summary>A level file on the road network it names, which <paramref name="networks"/> reads by name.</summary>
+    public static Course Load(string path, Func<string, RoadNetwork> networks)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json");
+        ArgumentNullException.ThrowIfNull(networks);
         var data = DataFile.Load<LevelFileData>(path);
+        if (data.roads.Length == 0 || data.roads.IndexOfAny(['/', '\\', ':']) >= 0 || data.roads.Contains("..", StringComparison.Ordinal))
+            throw DataFile.Fault(Path.GetFileName(path), "roads", $"\"{data.roads}\" must be the plain name of a network in Data/{RoadNetworkFile.Folder}");
         RoadNetwork network;
         try
         {
-            network = RoadNetworkFile.LoadShipped(data.roads);
+            network = networks(data.roads);
         }
         catch (DataFileException e) when (e.Field == "(file)")
         {
@@ -123,6 +128,8 @@ public static class LevelFile
                 // Cross traffic drives the other road; every other zone lies on the way.
                 if (zone.kind != ZoneKind.crossTraffic)
                     route.On(place, zf);
+                if (zone.kind == ZoneKind.lights && !zone.sign && !LightsAhead(network, place))
+                    throw DataFile.Fault(fileName, zf + ".sign", $"is false, but no light junction of {network.name} lies just ahead of lane {place.lane} of \"{place.road?.name}\" at {place.at}: give the zone its own lights");
                 lesson.zones.Add(new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt, zone.sign));
             }
 
@@ -138,6 +145,30 @@ public static class LevelFile
         }
 
         return lessons;
+    }
+
+    /// <summary>Whether a place is a lane's stop line, up to 25 m before a junction with lights that the lane drives into.</summary>
+    public static bool LightsAhead(RoadNetwork network, Lesson.Place place) => LightJunctionAhead(network, place) is not null;
+
+    /// <summary>The junction with lights and the leg a place's lane drives into it along, when the place lies up to 25 m before it.</summary>
+    public static (Junction junction, JunctionLeg leg)? LightJunctionAhead(RoadNetwork network, Lesson.Place place)
+    {
+        ArgumentNullException.ThrowIfNull(network);
+        if (place.road is not { } road || place.lane == 0)
+            return null;
+        foreach (var junction in network.Junctions)
+        {
+            if (junction.control != JunctionControl.lights)
+                continue;
+            foreach (var leg in junction.legs)
+            {
+                var ahead = place.lane > 0 ? leg.at - place.at : place.at - leg.at;
+                if (leg.road == road && leg.CanEnter && leg.runsOut == (place.lane < 0) && ahead is >= 0f and <= 25f)
+                    return (junction, leg);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

@@ -119,6 +119,27 @@ public sealed class LevelFileTests
         Assert.Contains(problem, fault.Problem, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("../Roads/practice-yard")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void ALevelFileNamesItsNetworkByItsPlainName(string roads)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"kerbwise-lessons-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, Lessons(Good).Replace("\"town\"", System.Text.Json.JsonSerializer.Serialize(roads), StringComparison.Ordinal));
+        try
+        {
+            var asked = new List<string>();
+            var fault = Assert.Throws<DataFileException>(() => LevelFile.Load(path, name => { asked.Add(name); return Roads; }));
+            Assert.Equal("roads", fault.Field);
+            Assert.Empty(asked);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void TwoLessonsForOneLevelOrAnotherNetworkAreRefused()
     {
