@@ -15,63 +15,103 @@ namespace Kerbwise.Bench;
 /// <summary>
 /// The traffic of a road network headless: the player's car and 100 AI cars (half waypoint cars on road-set loops
 /// with a light each, half lane cars on rings), 60 s of game time at 50 steps a second, then the same with 200 cars on
-/// twice the network. The tiles stand round the player, every car within 200 m of it as in the game (farther behind
-/// it a waypoint car would leave). Figures: game seconds
-/// per wall second with 100 cars, the step time with 200 over 100, and bytes allocated per step after the warm-up.
+/// twice the network, the two run side by side in turns. The tiles stand round the player, every car within 200 m of
+/// it as in the game (farther behind it a waypoint car would leave). Figures: game seconds per wall second with 100
+/// cars, the step time with 200 over 100, and bytes allocated per step after the warm-up.
 /// </summary>
 public sealed class TrafficBenchmark : IBenchmark
 {
     private const float Dt = 0.02f;
     private const float GameSeconds = 60f;
-    private const float WarmUpSeconds = 20f;
+    // Longer than a light's whole ring (44 s), so every car has met a red light and driven both halves of its loop:
+    // lists that grow on first use have grown.
+    private const float WarmUpSeconds = 50f;
 
     public string Name => "traffic";
+
+    // Steps of one run between switches to the other, so both see the same machine while other work comes and goes.
+    private const int Block = 250;
 
     public void Run(BenchOutput output)
     {
         Log.InfoEnabled = false;
 
-        // One throwaway run first, so both measured runs see compiled code.
-        Measure(tiles: 4, seconds: 10f);
-        var hundred = Measure(tiles: 4, GameSeconds);
-        var twoHundred = Measure(tiles: 8, GameSeconds);
-        output.Figure("traffic.cars_100", hundred.Cars, "cars");
-        output.Figure("traffic.cars_200", twoHundred.Cars, "cars");
-        output.Figure("traffic.step_ms_100", hundred.StepMs, "ms");
-        output.Figure("traffic.step_ms_200", twoHundred.StepMs, "ms");
-        output.Figure("traffic.physics_ms_100", hundred.PhysicsMs, "ms");
-        output.Figure("traffic.physics_ms_200", twoHundred.PhysicsMs, "ms");
-        output.Figure("traffic.alloc_per_step", hundred.BytesPerStep, "bytes");
-        output.Figure("traffic.scaling_200_100", twoHundred.StepMs / hundred.StepMs, "x");
-        output.Figure("traffic.realtime_factor", hundred.RealtimeFactor, "x");
-    }
+        // A throwaway run first, so the measured ones see compiled code.
+        using (var first = new TrafficRun(tiles: 4))
+            first.Steps(500);
 
-    private readonly record struct Result(int Cars, double StepMs, double PhysicsMs, double BytesPerStep, double RealtimeFactor);
-
-    private static Result Measure(int tiles, float seconds)
-    {
-        using var host = new HeadlessHost(options: new HeadlessHostOptions { FrameTime = Dt, RandomSeed = 9 });
-        var network = new BenchNetwork(tiles);
-        host.Run(WarmUpSeconds);
-        int steps = (int)(seconds / Dt);
-        var times = new double[steps];
-        var physics = PhysicsSystem.Current;
-        double physicsTotal = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var wall = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++)
+        using var hundred = new TrafficRun(tiles: 4);
+        using var twoHundred = new TrafficRun(tiles: 8);
+        for (int done = 0; done < GameSeconds / Dt; done += Block)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            times[i] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-            physicsTotal += (physics.LastStepTimes.SyncTicks + physics.World.LastJitterTicks) * 1000.0 / Stopwatch.Frequency;
+            hundred.Steps(Block, measured: true);
+            twoHundred.Steps(Block, measured: true);
         }
 
-        wall.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        int cars = network.Count();
-        Array.Sort(times);
-        return new Result(cars, times.Average(), physicsTotal / steps, allocated / (double)steps, seconds / wall.Elapsed.TotalSeconds);
+        var a = hundred.Result();
+        var b = twoHundred.Result();
+        output.Figure("traffic.cars_100", a.Cars, "cars");
+        output.Figure("traffic.cars_200", b.Cars, "cars");
+        output.Figure("traffic.lane_cars_standing_200", b.LaneCarsStanding, "cars");
+        output.Figure("traffic.step_ms_100", a.StepMs, "ms");
+        output.Figure("traffic.step_ms_200", b.StepMs, "ms");
+        output.Figure("traffic.physics_ms_100", a.PhysicsMs, "ms");
+        output.Figure("traffic.physics_ms_200", b.PhysicsMs, "ms");
+        output.Figure("traffic.alloc_per_step", a.BytesPerStep, "bytes");
+        output.Figure("traffic.scaling_200_100", b.StepMs / a.StepMs, "x");
+        output.Figure("traffic.realtime_factor", Dt / (a.StepMs / 1000.0), "x");
+    }
+
+    private readonly record struct Result(int Cars, int LaneCarsStanding, double StepMs, double PhysicsMs, double BytesPerStep);
+
+    /// <summary>One network in its own headless game, warmed up, stepped in blocks; the step times add up.</summary>
+    private sealed class TrafficRun : IDisposable
+    {
+        private readonly HeadlessHost host = new(options: new HeadlessHostOptions { FrameTime = Dt, RandomSeed = 9 });
+        private readonly BenchNetwork network;
+        private readonly PhysicsSystem physics;
+        private long steps;
+        private long stepTicks;
+        private long physicsTicks;
+        private long allocated;
+
+        public TrafficRun(int tiles)
+        {
+            network = new BenchNetwork(tiles);
+            host.Run(WarmUpSeconds);
+            physics = PhysicsSystem.Current;
+        }
+
+        public void Steps(int count, bool measured = false)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < count; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                host.Step();
+                stepTicks += measured ? Stopwatch.GetTimestamp() - t0 : 0;
+                physicsTicks += measured ? physics.LastStepTimes.SyncTicks + physics.World.LastJitterTicks : 0;
+            }
+
+            if (!measured)
+                return;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            steps += count;
+        }
+
+        public Result Result()
+        {
+            // The counts look at this run's scene, which its last step made the current one.
+            host.Step();
+            int cars = network.Count();
+
+            // Lane cars meet no light here: any that stand at the end are stuck, and the figures would time a jam.
+            int standing = EngineObject.FindObjectsOfType<KW_TrafficAI>().Count(c => c.splineFollower is { followSpeed: < 0.5f });
+            double ms = 1000.0 / Stopwatch.Frequency;
+            return new Result(cars, standing, stepTicks * ms / steps, physicsTicks * ms / steps, allocated / (double)steps);
+        }
+
+        public void Dispose() => host.Dispose();
     }
 
     /// <summary>Tiles round the player, each a ring of lane cars round a loop of two road sets' waypoint cars with a light.</summary>
@@ -79,6 +119,11 @@ public sealed class TrafficBenchmark : IBenchmark
     {
         private const int LaneCarsPerTile = 13;
         private const int LoopCarsPerTile = 12;
+
+        // A ring is 110 m by 64 m on its centre line and its outer lanes lie 7 m beyond it: tiles this far apart keep
+        // the lanes of neighbours clear of each other (overlapping ones met head-on and jammed for good).
+        private const float TileX = 128f;
+        private const float TileZ = 84f;
         private readonly List<Transform> holders = [];
 
         // Four tiles beside the middle, then the four at its corners.
@@ -87,8 +132,8 @@ public sealed class TrafficBenchmark : IBenchmark
         public BenchNetwork(int tiles)
         {
             VehicleSettings.current.behaviourType = VehicleBehaviourType.Racing;
-            var laneTemplates = Enumerable.Range(0, 4).Select(i => TrafficCarTemplates.LaneCar((TrafficCarModels.Shape)(i % 3), i)).ToList();
-            var loopTemplates = Enumerable.Range(0, 3).Select(i => TrafficCarTemplates.WaypointCar((TrafficCarModels.Shape)i, i)).ToList();
+            var laneTemplates = Enumerable.Range(0, 4).Select(i => TrafficCarTemplates.LaneCar(i, i)).ToList();
+            var loopTemplates = Enumerable.Range(0, 3).Select(i => TrafficCarTemplates.WaypointCar(i + 4, i)).ToList();
             var board = new GameObject("Traffic").AddComponent<TrafficController>();
             board.FarDistanceOfTraffic = 1_000_000;
             board.toReduceTraffic = true;
@@ -100,7 +145,7 @@ public sealed class TrafficBenchmark : IBenchmark
                 ground.AddComponent<BoxCollider>().size = new Vector3(400f, 1f, 300f);
                 for (int tile = 0; tile < tiles; tile++)
                 {
-                    var centre = new Vector3(Places[tile].X * 114f, 0f, Places[tile].Z * 68f);
+                    var centre = new Vector3(Places[tile].X * TileX, 0f, Places[tile].Z * TileZ);
                     lanes.Add(Ring(centre, board, laneTemplates));
                     Loop(centre, loopTemplates);
                 }
@@ -179,9 +224,8 @@ public sealed class TrafficBenchmark : IBenchmark
             for (int i = 0; i < LoopCarsPerTile; i++)
             {
                 int half = i % 2;
-                int start = 2 + (i / 2 * 14);
-                if (start > 86)
-                    start = 86;
+                // Well before the path's end: a car that reaches it before its path is registered (1 s) has no next one.
+                int start = 2 + (i / 2 * 11);
                 var car = EngineObject.Instantiate(templates[i % templates.Count], cars[half]);
                 car.transform.position = paths[half].waypoints[start];
                 var follower = car.GetComponent<WaypointFollower>()!;

@@ -22,10 +22,10 @@ public sealed class VehicleCatalogKind : IDataKind
 
     public object Read(string path) => VehicleCatalogLoader.Load(path);
 
-    public bool IsRejection(Exception e) => e is VehicleDataException;
+    public bool IsRejection(Exception e) => e is Kerbwise.Engine.Data.DataFileException;
 
     public bool NamesFileAndField(Exception rejection, string path) =>
-        rejection is VehicleDataException v && v.File == Path.GetFileName(path) && v.Field.Length > 0
+        rejection is Kerbwise.Engine.Data.DataFileException v && v.File == Path.GetFileName(path) && v.Field.Length > 0
         && rejection.Message.StartsWith($"{v.File}: {v.Field}: ", StringComparison.Ordinal);
 
     public void Play(object accepted)

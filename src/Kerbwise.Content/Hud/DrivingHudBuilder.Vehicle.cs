@@ -40,7 +40,8 @@ public static partial class DrivingHudBuilder
         judge.shipPassedValue = 0.05f;
         judge.headlightsOn_Or_Off_Value = 0.05f;
         judge.overtakingValue = 0.1f;
-        judge.lookAtDestObj = AddArrow(vehicle, halfSize.Y * 2f + 0.9f);
+        // A template shared by several scenes keeps the one arrow it was given.
+        judge.lookAtDestObj = vehicle.transform.Find("DestinationArrow")?.gameObject.GetComponent<lookAtDest>() ?? AddArrow(vehicle, halfSize.Y * 2f + 0.9f);
         return judge;
     }
 

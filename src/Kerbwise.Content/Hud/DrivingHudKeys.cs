@@ -22,6 +22,9 @@ public sealed class DrivingHudKeys : Behaviour
     /// <summary>The renderer's camera on the vehicle camera's object; it takes the view's field of view.</summary>
     public Camera? viewCamera;
 
+    /// <summary>The scene's views; when set, the view key cycles them (third person, driver, hood).</summary>
+    public Kerbwise.Game.Vehicle.CameraManager? cameraManager;
+
     [NonSerialized]
     private bool braking;
 
@@ -46,8 +49,13 @@ public sealed class DrivingHudKeys : Behaviour
                 controller.GamePause();
         }
 
-        if (Input.GetButtonDown(InputActions.CameraView) && vehicleCamera != null && !Paused)
-            vehicleCamera.ChangeCamera();
+        if (Input.GetButtonDown(InputActions.CameraView) && !Paused)
+        {
+            if (cameraManager != null)
+                cameraManager.ChangeCamera();
+            else
+                vehicleCamera?.ChangeCamera();
+        }
 
         var brake = Input.GetAxis(InputActions.Brake) > 0.1f || Input.GetButton(InputActions.Handbrake);
         if (brake != braking && hud is not null)

@@ -9,8 +9,8 @@ using Color = Kerbwise.Engine.Rendering.Color;
 namespace Kerbwise.Content.Hud;
 
 /// <summary>
-/// The level's own parts of the driving screen, on its canvas: the pause button, the speedometer, the
-/// objective of the level being played, the goal-hold ring and the cruise button.
+/// The level's own parts of the driving screen, on its canvas: the pause button, the objective of the
+/// level being played, the goal-hold ring and the cruise button (the speed dials come with the driving controls).
 /// </summary>
 public static class LevelHudParts
 {
@@ -18,11 +18,6 @@ public static class LevelHudParts
     {
         var root = hud.canvas.transform;
         HudLayout.PinAsDesigned(UiBuilder.CreateButton(root, "PauseButton", "Pause", Vector2.Zero, new Vector2(120f, 56f), controller.GamePause), HudLayout.TopRight, new Vector2(560f, 310f));
-
-        var speedo = HudLayout.PinAsDesigned(UiBuilder.CreatePanel(root, "Speedometer", Vector2.Zero, new Vector2(150f, 84f), new Color(0.08f, 0.09f, 0.11f, 0.85f)), HudLayout.BottomRight, new Vector2(545f, -165f));
-        var reading = UiBuilder.CreateText(speedo.transform, "Speed", "0", new Vector2(0f, 10f), new Vector2(140f, 50f), 40);
-        UiBuilder.CreateText(speedo.transform, "Unit", "km/h", new Vector2(0f, -27f), new Vector2(140f, 22f), 16);
-        speedo.gameObject.AddComponent<SpeedReadout>().reading = reading;
 
         var objective = HudLayout.PinAsDesigned(UiBuilder.CreateText(root, "Objective", "", Vector2.Zero, new Vector2(640f, 30f), 18), HudLayout.Top, new Vector2(40f, 193f));
         objective.gameObject.AddComponent<ObjectiveLine>().controller = controller;
@@ -37,30 +32,12 @@ public static class LevelHudParts
         UiBuilder.CreateText(controller.levelClearParkingGO.transform, "HoldText", "Hold", Vector2.Zero, new Vector2(110f, 40f), 22);
         controller.levelClearParkingGO.SetActive(false);
 
-        var cruise = HudLayout.PinAsDesigned(UiBuilder.CreateButton(root, "CruiseButton", "Cruise", Vector2.Zero, new Vector2(140f, 56f), controller.CruiseControls), HudLayout.BottomRight, new Vector2(540f, -285f));
+        var cruise = HudLayout.PinAsDesigned(UiBuilder.CreateButton(root, "CruiseButton", "Cruise", Vector2.Zero, new Vector2(140f, 56f), controller.CruiseControls), HudLayout.BottomLeft, new Vector2(-560f, -10f));
         var on = UiBuilder.CreateImage(cruise.transform, "CruiseOn", new Vector2(0f, 34f), new Vector2(120f, 8f), new Color(0.2f, 0.9f, 0.3f));
         on.transform.SetSiblingIndex(0);
         on.gameObject.SetActive(false);
         controller.CruiseControlBtn = cruise.gameObject;
         cruise.gameObject.SetActive(false);
-    }
-
-    /// <summary>The player's speed in whole km/h, as the dashboard shows it.</summary>
-    public sealed class SpeedReadout : Behaviour
-    {
-        public Text? reading;
-
-        [NonSerialized]
-        private int shown = -1;
-
-        protected override void Update()
-        {
-            var speed = PlayerVehicleRegistry.activePlayerVehicle is { } car ? (int)MathF.Round(car.speed) : 0;
-            if (reading == null || speed == shown)
-                return;
-            shown = speed;
-            reading.text = speed.ToString(CultureInfo.InvariantCulture);
-        }
     }
 
     /// <summary>The objective of the level being played, in the current language.</summary>

@@ -18,10 +18,10 @@ namespace Kerbwise.Content.Hud;
 public sealed class Minimap : Behaviour
 {
     /// <summary>The map's side on the 1280 × 720 reference screen.</summary>
-    public const float Side = 200f;
+    public const float Side = 176f;
 
     /// <summary>How many metres of road the map's side shows.</summary>
-    public const float Metres = 170f;
+    public const float Metres = 160f;
 
     /// <summary>The picture turned and moved under the car.</summary>
     public RawImage? map;
@@ -53,9 +53,9 @@ public sealed class Minimap : Behaviour
     public static Minimap Build(Transform root, RoadNetwork roads)
     {
         ArgumentNullException.ThrowIfNull(roads);
-        var frameImage = HudLayout.PinAsDesigned(UiBuilder.CreatePanel(root, "Minimap", Vector2.Zero, new Vector2(Side + 8f, Side + 34f), new Color(0.05f, 0.06f, 0.08f, 0.85f), 12f), HudLayout.TopLeft, new Vector2(-530f, 132f));
+        var frameImage = HudLayout.PinAsDesigned(UiBuilder.CreatePanel(root, "Minimap", Vector2.Zero, new Vector2(Side + 8f, Side + 30f), new Color(0.05f, 0.06f, 0.08f, 0.85f), 12f), HudLayout.TopLeft, new Vector2(-540f, 153f));
         frameImage.raycastTarget = false;
-        var view = UiBuilder.CreateRect(frameImage.transform, "MapView", new Vector2(0f, 13f), new Vector2(Side, Side));
+        var view = UiBuilder.CreateRect(frameImage.transform, "MapView", new Vector2(0f, 11f), new Vector2(Side, Side));
         view.gameObject.AddComponent<RectMask2D>();
 
         var picture = MinimapPicture.FrameOf(roads);
@@ -67,7 +67,7 @@ public sealed class Minimap : Behaviour
         var flag = UiBuilder.CreateImage(view.transform, "GoalFlag", Vector2.Zero, new Vector2(26f, 26f), Color.white, Flag.Value);
         flag.raycastTarget = false;
         flag.gameObject.SetActive(false);
-        var text = UiBuilder.CreateText(frameImage.transform, "GoalDistance", "", new Vector2(0f, -(Side / 2f) + 1f), new Vector2(Side, 24f), 16);
+        var text = UiBuilder.CreateText(frameImage.transform, "GoalDistance", "", new Vector2(0f, -(Side / 2f) - 1f), new Vector2(Side, 22f), 15);
         text.raycastTarget = false;
 
         var minimap = frameImage.gameObject.AddComponent<Minimap>();

@@ -4,6 +4,7 @@ using Kerbwise.Content.Hud;
 using Kerbwise.Content.Roads;
 using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Vehicles;
+using Kerbwise.Content.Vehicles.Controls;
 using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Physics;
@@ -23,7 +24,7 @@ public sealed class LevelSetup
     /// <summary>The scene's own mode for career and free-roam levels; null: the career lesson.</summary>
     public ILevelMode? mode { get; init; }
 
-    /// <summary>Vehicle templates by vehicle number; empty: the practice car in every slot.</summary>
+    /// <summary>Vehicle templates by vehicle number; empty: the catalogue's vehicles.</summary>
     public IReadOnlyList<GameObject> vehicles { get; init; } = [];
 
     /// <summary>A "Give up" button on the pause panel, for a level whose mode never fails on its own.</summary>
@@ -45,8 +46,10 @@ public sealed class LevelSetup
 /// </summary>
 public sealed class LevelRig
 {
-    private LevelRig(GameController controller, LevelController levels, StartCheckVehicleSelected spawner, DrivingHud hud, VehicleCamera vehicleCamera, Camera camera, LevelFinishCareer goal)
+    private LevelRig(GameController controller, LevelController levels, StartCheckVehicleSelected spawner, DrivingHud hud, VehicleCamera vehicleCamera, Camera camera, LevelFinishCareer goal, DrivingViews views, DrivingControls controls)
     {
+        this.views = views;
+        this.controls = controls;
         this.controller = controller;
         this.levels = levels;
         this.spawner = spawner;
@@ -70,6 +73,12 @@ public sealed class LevelRig
 
     public LevelFinishCareer goal { get; }
 
+    /// <summary>The views the view button cycles (third person, driver, hood) and the reverse view.</summary>
+    public DrivingViews views { get; }
+
+    /// <summary>The driving controls: pedals, gearbox, boost, dials.</summary>
+    public DrivingControls controls { get; }
+
     public static LevelRig Build(LevelSetup setup)
     {
         ArgumentNullException.ThrowIfNull(setup);
@@ -84,7 +93,8 @@ public sealed class LevelRig
         var view = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = view.AddComponent<Camera>();
         camera.farClipPlane = 600f;
-        var vehicleCamera = view.AddComponent<VehicleCamera>();
+        var views = DrivingCameras.Build(camera);
+        var vehicleCamera = views.drivingCamera;
 
         var goal = Goal();
         levels.LevelCompleteObject = goal.gameObject;
@@ -126,26 +136,34 @@ public sealed class LevelRig
         spawner.lightController = hud.lightController;
         spawner.progressBarParent = hud.progressBarParent;
         spawner.onVehicleInstantiated = channels.onVehicleInstantiated;
-        var templates = setup.vehicles.Count > 0 ? setup.vehicles : [.. Enumerable.Repeat(PracticeCar.Template(), PlayerPrefsSlots)];
-        foreach (var template in templates.Distinct())
-            DrivingHudBuilder.EquipVehicle(template, hud, PracticeCar.HalfSize);
+        // The catalogue's vehicles, and on a small device the lighter substitute of the first.
+        var catalog = VehicleCatalog.Current;
+        var templates = setup.vehicles.Count > 0 ? setup.vehicles : catalog.Templates();
+        var light = setup.vehicles.Count > 0 ? templates[0] : catalog.LightTemplate(0);
+        foreach (var template in templates.Append(light).Distinct())
+            DrivingHudBuilder.EquipVehicle(template, hud, HalfSize(template));
         spawner.vehicles = [.. templates];
-        spawner.OptimizedVehicles = [templates[0]];
+        spawner.OptimizedVehicles = [light];
         levels.startCheckVehicle = spawner;
 
-        new GameObject("PlayerInput").AddComponent<VehicleBindingsInput>();
+        var controls = DrivingControlsBuilder.Build(hud.canvas, hud.lightController, vehicleCamera, view.transform);
+        var input = new GameObject("PlayerInput").AddComponent<VehicleBindingsInput>();
+
+        // The boost key is the boost button's (its gauge, view and flames), not the physics controller's own.
+        input.boostButton = string.Empty;
         var keys = hud.canvas.gameObject.GetComponent<DrivingHudKeys>()!;
         keys.controller = controller;
         keys.vehicleCamera = vehicleCamera;
-        keys.viewCamera = camera;
+        keys.cameraManager = views.manager;
 
-        var rig = new LevelRig(controller, levels, spawner, hud, vehicleCamera, camera, goal);
+        var rig = new LevelRig(controller, levels, spawner, hud, vehicleCamera, camera, goal, views, controls);
         setup.hud?.Invoke(rig);
         return rig;
     }
 
-    /// <summary>Vehicle numbers 0 to 25 all need a template.</summary>
-    private const int PlayerPrefsSlots = Game.Progress.PlayerPrefsManager.VehicleCount;
+    /// <summary>Half the size of a vehicle's body (its collider box), for the lamps and destination arrow it is equipped with.</summary>
+    private static Vector3 HalfSize(GameObject template) =>
+        template.GetComponent<BoxCollider>() is { } box ? box.size / 2f : PracticeCar.HalfSize;
 
     private static LessonMode Lesson(IReadOnlyList<Lesson> lessons, DrivingHud hud)
     {

@@ -15,24 +15,24 @@ public static class TrafficCarTemplates
     public const float LaneSpeed = 11f;
 
     /// <summary>The waypoint car: body on a frozen rigid body, a touch volume, the driver, the route logic and the lamps.</summary>
-    public static GameObject WaypointCar(TrafficCarModels.Shape shape, int paint)
+    public static GameObject WaypointCar(int style, int paint)
     {
-        var car = GameObject.CreateTemplate($"AI car {shape}");
+        var car = GameObject.CreateTemplate($"AI car {style}");
         car.tag = "AutonomousVehicle";
         car.layer = PathLayers.TrafficAI;
-        var model = TrafficCarModels.Build(car, shape, paint);
+        var model = TrafficCarLooks.Build(car, style, paint);
         var body = car.AddComponent<Rigidbody>();
         body.mass = 1200f;
         body.constraints = RigidbodyConstraints.FreezeAll;
         var touch = car.AddComponent<BoxCollider>();
         touch.isTrigger = true;
-        touch.size = new Vector3(2.6f, model.height, model.length + 1.2f);
-        touch.center = new Vector3(0f, model.height / 2f, 0f);
+        touch.size = new Vector3(model.width + 0.8f, model.height, model.length + 1.2f);
+        touch.center = new Vector3(0f, model.height / 2f, model.centreZ);
         var shell = new GameObject("Shell") { layer = PathLayers.TrafficAI };
         shell.transform.SetParent(car.transform, false);
         var solid = shell.AddComponent<BoxCollider>();
-        solid.size = new Vector3(1.8f, model.height - 0.3f, model.length);
-        solid.center = new Vector3(0f, 0.3f + ((model.height - 0.3f) / 2f), 0f);
+        solid.size = new Vector3(model.width, model.height - 0.3f, model.length);
+        solid.center = new Vector3(0f, 0.3f + ((model.height - 0.3f) / 2f), model.centreZ);
         var horn = car.AddComponent<AudioSource>();
         horn.clip = ClipSynth.Horn();
         horn.loop = true;
@@ -49,7 +49,8 @@ public static class TrafficCarTemplates
         Group(indicators.transform, "Left", model.indicatorFrontLeft, model.indicatorBackLeft);
         Group(indicators.transform, "Right", model.indicatorFrontRight, model.indicatorBackRight);
         driver.IndicatorLightsparent = indicators;
-        driver.Dimmers = Group(car.transform, "Dimmers", model.headLeft, model.headRight);
+        driver.Dimmers = model.headlights;
+        driver.Dimmers.name = "Dimmers";
         var brakes = Group(car.transform, "Brake lamps", model.brakeLeft, model.brakeRight);
         var lamps = car.AddComponent<BrakeLampsOfAI>();
         lamps.brakeLamps = brakes;
@@ -104,17 +105,17 @@ public static class TrafficCarTemplates
     }
 
     /// <summary>The spline car: a kinematic body, the lane driver with its three ray points, pulsing indicators.</summary>
-    public static GameObject LaneCar(TrafficCarModels.Shape shape, int paint)
+    public static GameObject LaneCar(int style, int paint)
     {
-        var car = GameObject.CreateTemplate($"Lane car {shape}");
+        var car = GameObject.CreateTemplate($"Lane car {style}");
         car.tag = "AIcar";
         car.layer = PathLayers.TrafficAI;
-        var model = TrafficCarModels.Build(car, shape, paint);
+        var model = TrafficCarLooks.Build(car, style, paint);
         var body = car.AddComponent<Rigidbody>();
         body.isKinematic = true;
         var solid = car.AddComponent<BoxCollider>();
-        solid.size = new Vector3(1.8f, model.height - 0.3f, model.length);
-        solid.center = new Vector3(0f, 0.3f + ((model.height - 0.3f) / 2f), 0f);
+        solid.size = new Vector3(model.width, model.height - 0.3f, model.length);
+        solid.center = new Vector3(0f, 0.3f + ((model.height - 0.3f) / 2f), model.centreZ);
         car.AddComponent<SplineFollower>().followSpeed = LaneSpeed;
         foreach (var lamp in new[] { model.indicatorFrontLeft, model.indicatorFrontRight, model.indicatorBackLeft, model.indicatorBackRight })
         {
@@ -135,14 +136,14 @@ public static class TrafficCarTemplates
             lamp.Glow.enabled = false;
         }
 
-        var headlights = Group(car.transform, "HeadLights", model.headLeft, model.headRight);
-        headlights.SetActive(true);
+        model.headlights.name = "HeadLights";
+        model.headlights.SetActive(true);
         var ai = car.AddComponent<KW_TrafficAI>();
         ai.useJunctions = true;
         ai.toDetect = Physics.DefaultRaycastLayers;
         ai.AuthoringSetup();
         ai.carWheels = [.. model.wheels];
-        ai.multiple = new Vector3(360f / (2f * MathF.PI * 0.34f), 0f, 0f);
+        ai.multiple = new Vector3(360f / (2f * MathF.PI * model.wheelRadius), 0f, 0f);
         var steer = car.AddComponent<WheelSteerOfAI>();
         (steer.frontLeftPivot, steer.frontRightPivot) = (model.pivots[0], model.pivots[1]);
         return car;

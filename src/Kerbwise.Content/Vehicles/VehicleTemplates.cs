@@ -102,9 +102,10 @@ public static class VehicleTemplates
         c.customHandling = VehicleHandling.For(e.preset, new VehicleHandling()).Clone();
         c.cameraSettings = new VehicleCameraSettings
         {
-            distance = 3.4f + (shape.length * 0.65f),
-            height = 1.1f + (shape.roofHeight * 0.55f),
-            pitchAngle = 8f,
+            // Far and high enough behind to see the road ahead and the signs beside it.
+            distance = 4.4f + (shape.length * 0.8f),
+            height = 2f + (shape.roofHeight * 0.65f),
+            pitchAngle = 10f,
         };
     }
 

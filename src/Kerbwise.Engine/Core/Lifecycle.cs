@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Kerbwise.Engine.Core;
 
 /// <summary>
@@ -82,20 +84,24 @@ internal sealed class Lifecycle(EngineContext ctx)
         if (should == go.Live)
             return;
         go.Live = should;
-        var comps = go.components.ToArray();
-        if (should)
+
+        // Lamps and markers switch on and off all the time: copy the lists (behaviours may change them) into pooled arrays.
+        var components = go.components;
+        int count = components.Count;
+        var comps = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(comps);
+        try
         {
-            foreach (var c in comps)
+            for (int i = 0; i < count; i++)
             {
-                if (c is Behaviour b && !b.IsDestroyed && go.Live)
-                    Wake(b);
-            }
-        }
-        else
-        {
-            foreach (var c in comps)
-            {
-                if (c is Behaviour b)
+                if (comps[i] is not Behaviour b)
+                    continue;
+                if (should)
+                {
+                    if (!b.IsDestroyed && go.Live)
+                        Wake(b);
+                }
+                else
                 {
                     if (b.LifecycleEnabled)
                         Disable(b);
@@ -103,9 +109,26 @@ internal sealed class Lifecycle(EngineContext ctx)
                 }
             }
         }
+        finally
+        {
+            Array.Clear(comps, 0, count);
+            ArrayPool<Component>.Shared.Return(comps);
+        }
 
-        foreach (var child in go.transform.children.ToArray())
-            RefreshLive(child.gameObject);
+        var childList = go.transform.children;
+        int childCount = childList.Count;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        childList.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < childCount; i++)
+                RefreshLive(children[i].gameObject);
+        }
+        finally
+        {
+            Array.Clear(children, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(children);
+        }
     }
 
     private static bool ShouldBeLive(GameObject go)

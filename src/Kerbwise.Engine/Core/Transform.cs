@@ -150,6 +150,9 @@ public sealed class Transform : Component
         get => localPos;
         set
         {
+            // Setting what is there already moves nothing: no stamp, no walk over the children.
+            if (value == localPos)
+                return;
             localPos = value;
             MarkDirty();
         }
@@ -160,7 +163,10 @@ public sealed class Transform : Component
         get => localRot;
         set
         {
-            localRot = Quaternion.Normalize(value);
+            var r = Quaternion.Normalize(value);
+            if (r == localRot)
+                return;
+            localRot = r;
             MarkDirty();
         }
     }
@@ -170,6 +176,8 @@ public sealed class Transform : Component
         get => localScl;
         set
         {
+            if (value == localScl)
+                return;
             localScl = value;
             MarkDirty();
         }

@@ -4,7 +4,7 @@ using Kerbwise.Engine.Core;
 namespace Kerbwise.Engine.Paths;
 
 /// <summary>
-/// A smooth curve through world-space control points (Catmull-Rom), open or closed, sampled about once a metre.
+/// A smooth curve through world-space control points (centripetal Catmull-Rom), open or closed, sampled about once a metre.
 /// A percent is a fraction of the length along it: 0 at the first point, 1 at the last (or back at the first when
 /// closed). Junction nodes attach to control points.
 /// </summary>
@@ -216,6 +216,8 @@ public sealed class Spline : Behaviour
             Rebuild();
     }
 
+    // Centripetal Catmull-Rom: knots spaced by the square root of the chord lengths, so a short corner segment
+    // between long straights bends round without the loops and cusps of the uniform curve.
     private Vector3 CatmullRom(int segment, float t)
     {
         int n = points.Length;
@@ -223,8 +225,16 @@ public sealed class Spline : Behaviour
         var p2 = points[(segment + 1) % n];
         var p0 = segment > 0 ? points[segment - 1] : closed ? points[n - 1] : p1 + (p1 - p2);
         var p3 = segment + 2 < n ? points[segment + 2] : closed ? points[(segment + 2) % n] : p2 + (p2 - p1);
+        float d01 = Knot(p0, p1);
+        float d12 = Knot(p1, p2);
+        float d23 = Knot(p2, p3);
+        var m1 = (((p1 - p0) / d01) - ((p2 - p0) / (d01 + d12)) + ((p2 - p1) / d12)) * d12;
+        var m2 = (((p2 - p1) / d12) - ((p3 - p1) / (d12 + d23)) + ((p3 - p2) / d23)) * d12;
         float t2 = t * t;
         float t3 = t2 * t;
-        return 0.5f * ((2f * p1) + ((p2 - p0) * t) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * t2) + (((3f * p1) - p0 - (3f * p2) + p3) * t3));
+        return (((2f * t3) - (3f * t2) + 1f) * p1) + ((t3 - (2f * t2) + t) * m1) + (((-2f * t3) + (3f * t2)) * p2) + ((t3 - t2) * m2);
     }
+
+    // Square root of the chord, kept off zero so repeated points do not divide by it.
+    private static float Knot(Vector3 a, Vector3 b) => MathF.Max(MathF.Sqrt(Vector3.Distance(a, b)), 1e-3f);
 }

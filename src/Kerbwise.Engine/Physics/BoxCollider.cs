@@ -31,6 +31,15 @@ public sealed class BoxCollider : Collider
 
     internal override Vector3 LocalCenter => boxCenter;
 
-    internal override RigidBodyShape CreateShape() => new BoxShape(
-        MathF.Max(MathF.Abs(boxSize.X), 1e-4f), MathF.Max(MathF.Abs(boxSize.Y), 1e-4f), MathF.Max(MathF.Abs(boxSize.Z), 1e-4f));
+    internal override RigidBodyShape CreateShape() => new BoxShape(ShapeSize);
+
+    internal override bool SameShape(RigidBodyShape shape) => shape switch
+    {
+        ColliderBoxShape plain => plain.Size == ShapeSize,
+        ColliderShape { Box: { } box } => box.Size == ShapeSize,
+        _ => false,
+    };
+
+    private Jitter2.LinearMath.JVector ShapeSize =>
+        new(MathF.Max(MathF.Abs(boxSize.X), 1e-4f), MathF.Max(MathF.Abs(boxSize.Y), 1e-4f), MathF.Max(MathF.Abs(boxSize.Z), 1e-4f));
 }

@@ -24,6 +24,9 @@ public abstract class Collider : Behaviour
     [NonSerialized]
     internal RigidBody? ownBody;
 
+    /// <summary>A static collider switched off keeps its proxy, body and shape here for when it comes back.</summary>
+    internal ColliderProxy? parked;
+
     // The transform change stamp the shape was placed at (world for static colliders, below the rigidbody otherwise).
     [NonSerialized]
     internal long placedStamp;
@@ -121,7 +124,11 @@ public abstract class Collider : Behaviour
     {
         if (proxy is not null)
             PhysicsSystem.Existing?.RemoveCollider(this);
+        PhysicsSystem.Existing?.DropParked(this);
     }
+
+    /// <summary>Whether a shape made before is the one this collider would make now (so it can be used again).</summary>
+    internal virtual bool SameShape(RigidBodyShape shape) => false;
 
     /// <summary>Call when a size changed, so the shape is rebuilt.</summary>
     private protected void ShapeChanged()

@@ -41,7 +41,13 @@ internal sealed class ColliderProxy
 
     public IReadOnlyList<RigidBodyShape> Shapes => shapes;
 
+    /// <summary>The ray grid the shapes are on, told when the engine moves the body.</summary>
+    internal RayGrid? Grid { get; set; }
+
     internal List<RigidBodyShape> ShapeList => shapes;
+
+    /// <summary>The shapes it had when it was parked (switched off, kept for its return).</summary>
+    internal List<RigidBodyShape> ParkedShapes { get; } = [];
 
     public bool IsStaticBody => Body.MotionType == MotionType.Static;
 

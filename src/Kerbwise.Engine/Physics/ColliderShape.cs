@@ -10,6 +10,9 @@ internal sealed class ColliderShape(RigidBodyShape shape, JVector translation, J
     // Most colliders are only offset on their body: no turn or scale to fold into the bounding box each step.
     private readonly bool onlyOffset = transformation == JMatrix.Identity;
 
+    // The placement undone, for rays against a box: lambda is the same in both frames, normals go back transposed.
+    private readonly JMatrix inverse = Invert(transformation);
+
     public ColliderProxy Proxy { get; } = proxy;
 
     /// <summary>The box under the placement, or null for another shape (looked up once: the overlap test asks often).</summary>
@@ -25,5 +28,31 @@ internal sealed class ColliderShape(RigidBodyShape shape, JVector translation, J
         }
 
         OriginalShape.CalculateBoundingBox(orientation, JVector.Transform(Translation, orientation) + position, out box);
+    }
+
+    /// <summary>A placed box takes the slab test in its own frame; other shapes the general one.</summary>
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (Box is not { } box)
+            return base.LocalRayCast(origin, direction, out normal, out lambda);
+        var o = origin - Translation;
+        var d = direction;
+        if (!onlyOffset)
+        {
+            o = JVector.Transform(o, inverse);
+            d = JVector.Transform(d, inverse);
+        }
+
+        if (!BoxRay.Cast(box.Size * 0.5f, o, d, out normal, out lambda))
+            return false;
+        if (!onlyOffset && normal != JVector.Zero)
+            normal = JVector.Normalize(JVector.TransposedTransform(normal, inverse));
+        return true;
+    }
+
+    private static JMatrix Invert(in JMatrix m)
+    {
+        JMatrix.Inverse(m, out var inverse);
+        return inverse;
     }
 }

@@ -22,7 +22,10 @@ internal sealed class IgnoredColliderPairs
     /// <summary>Forgets every pair that names the collider (it left the world for good).</summary>
     public void Forget(ColliderProxy proxy)
     {
+        // The lambda lives in its own method: captured here, its closure was made on every call, pairs or none.
         if (pairs.Count != 0)
-            pairs.RemoveWhere(k => k.Low == proxy.Id || k.High == proxy.Id);
+            ForgetId(proxy.Id);
     }
+
+    private void ForgetId(int id) => pairs.RemoveWhere(k => k.Low == id || k.High == id);
 }

@@ -18,6 +18,23 @@ public sealed partial class PhysicsSystem
         }
 
         var rb = FindRigidbody(c);
+        if (c.parked is { } parked)
+        {
+            // Back from being switched off: the same proxy and body, on the same shape when nothing changed.
+            c.parked = null;
+            if (rb is null && c.ownBody is not null)
+            {
+                OwnBody(c);
+                World.UnparkCollider(parked, c.gameObject.layer, c.isTrigger);
+                c.proxy = parked;
+                Attach(c, null);
+                return;
+            }
+
+            parked.ParkedShapes.Clear();
+            DropOwnBody(c);
+        }
+
         var body = rb?.body ?? OwnBody(c);
         c.proxy = World.CreateCollider(body, c.gameObject.layer, c.isTrigger, c);
         Attach(c, rb);
@@ -27,9 +44,29 @@ public sealed partial class PhysicsSystem
     {
         if (c.proxy is null)
             return;
+        bool ownConvex = c.attachedTo is null && c.ownBody is not null && !c.IsMesh && !c.IsDestroyed;
         Detach(c);
+        if (ownConvex)
+        {
+            // Markers and lamps switch on and off all the time: keep what they need to come back without allocating.
+            World.ParkCollider(c.proxy);
+            c.parked = c.proxy;
+            c.proxy = null;
+            return;
+        }
+
         World.DestroyCollider(c.proxy);
         c.proxy = null;
+        DropOwnBody(c);
+    }
+
+    /// <summary>A parked collider that will not come back lets go of its body.</summary>
+    internal void DropParked(Collider c)
+    {
+        if (c.parked is null)
+            return;
+        c.parked.ParkedShapes.Clear();
+        c.parked = null;
         DropOwnBody(c);
     }
 
@@ -155,11 +192,7 @@ public sealed partial class PhysicsSystem
 
         if (c.IsMesh)
         {
-            var mesh = c.CreateMesh(p => Vector3.Transform(Vector3.Transform(p, matrix) - framePos, inverse) - com);
-            if (mesh is null)
-                World.ClearShapes(proxy);
-            else
-                World.SetMeshShape(proxy, mesh);
+            PlaceMesh(c, matrix, framePos, inverse, com);
             return;
         }
 
@@ -175,7 +208,24 @@ public sealed partial class PhysicsSystem
         }
 
         var center = Vector3.Transform(Vector3.Transform(c.LocalCenter, matrix) - framePos, inverse) - com;
+        if (proxy.ParkedShapes.Count > 0)
+        {
+            if (proxy.ParkedShapes.Count == 1 && c.SameShape(proxy.ParkedShapes[0]) && World.RestoreParkedShape(proxy, center.ToJ(), linear))
+                return;
+            proxy.ParkedShapes.Clear();
+        }
+
         World.SetConvexShape(proxy, c.CreateShape()!, center.ToJ(), linear);
+    }
+
+    // Apart from the convex case, so that its lambda's captured pose is not made for every box placed.
+    private void PlaceMesh(Collider c, Matrix4x4 matrix, Vector3 framePos, Quaternion inverse, Vector3 com)
+    {
+        var mesh = c.CreateMesh(p => Vector3.Transform(Vector3.Transform(p, matrix) - framePos, inverse) - com);
+        if (mesh is null)
+            World.ClearShapes(c.proxy!);
+        else
+            World.SetMeshShape(c.proxy!, mesh);
     }
 
     private static void ApplyMaterial(RigidBody body, PhysicMaterial material)

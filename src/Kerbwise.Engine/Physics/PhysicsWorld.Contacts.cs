@@ -56,11 +56,14 @@ internal sealed partial class PhysicsWorld
 
     public static bool Overlaps(ColliderProxy a, ColliderProxy b)
     {
-        foreach (var sa in a.Shapes)
+        // Indexed, not foreach over the read-only view: that would box an enumerator per pair per step.
+        var shapesA = a.ShapeList;
+        var shapesB = b.ShapeList;
+        for (var i = 0; i < shapesA.Count; i++)
         {
-            foreach (var sb in b.Shapes)
+            for (var k = 0; k < shapesB.Count; k++)
             {
-                if (Overlaps(sa, sb))
+                if (Overlaps(shapesA[i], shapesB[k]))
                     return true;
             }
         }

@@ -19,8 +19,6 @@ internal sealed partial class PhysicsWorld
     private JVector queryOrigin;
     private JVector queryDirection;
     private float queryMaxDistance;
-    private DynamicTree.RayCastFilterPre? acceptFilter;
-    private DynamicTree.RayCastFilterPost? outsideFilter;
     private DynamicTree.RayCastFilterPre? collectFilter;
 
     /// <summary>
@@ -33,13 +31,11 @@ internal sealed partial class PhysicsWorld
         hit = default;
         if (!Prepare(origin, direction, maxDistance, layerMask, hitTriggers, ignoredBody, out var dir))
             return false;
-        acceptFilter ??= Accepts;
-        outsideFilter ??= StartsOutside;
-        if (!World.DynamicTree.RayCast(origin.ToJ(), dir, maxDistance, acceptFilter, outsideFilter, out var proxy,
-                out var normal, out var lambda))
+        var filter = new LayerFilter(layerMask, hitTriggers, ignoredBody);
+        if (!rays.Raycast(origin.ToJ(), dir, maxDistance, ref filter, out var shape, out var normal, out var lambda))
             return false;
-        var collider = ColliderProxy.Of(proxy!)!;
-        hit = new PhysicsRayHit(collider, origin + direction * lambda, normal.ToNumerics(), lambda);
+        var collider = ColliderProxy.Of(shape!)!;
+        hit = new PhysicsRayHit(collider, origin + (dir.ToNumerics() * lambda), normal.ToNumerics(), lambda);
         return true;
     }
 
@@ -84,14 +80,18 @@ internal sealed partial class PhysicsWorld
         return true;
     }
 
+    private readonly struct LayerFilter(int mask, bool triggers, RigidBody? ignoredBody) : IRayFilter
+    {
+        public bool Accepts(ColliderProxy collider) => ((mask >> collider.Layer) & 1) != 0 && (triggers || !collider.IsTrigger)
+            && collider.InWorld && (ignoredBody == null || collider.Body != ignoredBody);
+    }
+
     private bool Accepts(IDynamicTreeProxy proxy)
     {
         var collider = ColliderProxy.Of(proxy);
         return collider != null && ((queryMask >> collider.Layer) & 1) != 0 && (queryTriggers || !collider.IsTrigger)
             && (queryIgnoredBody == null || collider.Body != queryIgnoredBody);
     }
-
-    private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Normal != JVector.Zero;
 
     private bool Collect(IDynamicTreeProxy proxy)
     {

@@ -22,6 +22,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly List<PairEvent> pendingExits = [];
     private readonly List<PairEvent> stepEnters = [];
     private readonly List<PairEvent> stepStays = [];
+    private readonly RayGrid rays = new();
     private int nextColliderId = 1;
     private int layersVersion;
 
@@ -132,6 +133,53 @@ internal sealed partial class PhysicsWorld : IDisposable
         proxy.Body = body;
     }
 
+    /// <summary>
+    /// The collider leaves the world for now (switched off): its shapes are kept to be put back, its body stays (empty)
+    /// and its contacts end with an exit at the next step, as if it had been destroyed.
+    /// </summary>
+    public void ParkCollider(ColliderProxy proxy)
+    {
+        if (!proxy.InWorld)
+            return;
+        proxy.ParkedShapes.Clear();
+        proxy.ParkedShapes.AddRange(proxy.ShapeList);
+        ClearShapes(proxy);
+        Ignored.Forget(proxy);
+        proxy.InWorld = false;
+    }
+
+    /// <summary>A parked collider comes back, on its layer and as a trigger or not; its shapes follow.</summary>
+    public void UnparkCollider(ColliderProxy proxy, int layer, bool isTrigger)
+    {
+        proxy.InWorld = true;
+        proxy.Layer = layer;
+        proxy.IsTrigger = isTrigger;
+    }
+
+    /// <summary>Puts a parked collider's only shape back, when it sits where it sat on its body (the caller checked its size).</summary>
+    public bool RestoreParkedShape(ColliderProxy proxy, JVector offset, JMatrix linear)
+    {
+        var kept = proxy.ParkedShapes;
+        if (kept.Count != 1 || proxy.ShapeList.Count != 0)
+        {
+            kept.Clear();
+            return false;
+        }
+
+        var shape = kept[0];
+        kept.Clear();
+        bool placed = shape switch
+        {
+            ColliderBoxShape => offset == JVector.Zero && linear == JMatrix.Identity,
+            ColliderShape s => s.Translation == offset && s.Transformation == linear,
+            _ => false,
+        };
+        if (!placed)
+            return false;
+        AddShape(proxy, shape);
+        return true;
+    }
+
     /// <summary>The collider leaves the world for good; its contacts end with an exit at the next step.</summary>
     public void DestroyCollider(ColliderProxy proxy)
     {
@@ -186,6 +234,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         var js = System.Diagnostics.Stopwatch.GetTimestamp();
         World.Step(dt, Multithreaded);
         LastJitterTicks = System.Diagnostics.Stopwatch.GetTimestamp() - js;
+        rays.Stepped();
 
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectTriggers();
@@ -200,7 +249,11 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void Dispose() => World.Dispose();
 
     /// <summary>The engine moved this collider's body (a teleport, not the solver's motion).</summary>
-    public static void Moved(ColliderProxy proxy) => proxy.PoseVersion++;
+    public static void Moved(ColliderProxy proxy)
+    {
+        proxy.PoseVersion++;
+        proxy.Grid?.Moved(proxy);
+    }
 
     private void AddShape(ColliderProxy proxy, RigidBodyShape shape)
     {
@@ -208,6 +261,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         proxy.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         proxy.ShapeList.Add(shape);
         byShapeId[shape.ShapeId] = proxy;
+        rays.Add(shape, proxy);
     }
 
     private void RemoveShapes(ColliderProxy proxy)
@@ -215,8 +269,21 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (proxy.ShapeList.Count == 0)
             return;
         foreach (var shape in proxy.ShapeList)
+        {
             byShapeId.Remove(shape.ShapeId);
-        proxy.Body.RemoveShapes(proxy.ShapeList, MassInertiaUpdateMode.Preserve);
+            rays.Remove(shape);
+        }
+        // Jitter2's many-shape removal builds a set each time; a box or two go one by one, allocating nothing.
+        if (proxy.ShapeList.Count <= 4)
+        {
+            foreach (var shape in proxy.ShapeList)
+                proxy.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        else
+        {
+            proxy.Body.RemoveShapes(proxy.ShapeList, MassInertiaUpdateMode.Preserve);
+        }
+
         proxy.ShapeList.Clear();
     }
 

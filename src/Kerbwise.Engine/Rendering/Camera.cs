@@ -41,7 +41,7 @@ public sealed partial class Camera : Behaviour
     public float orthographicSize = 5f;
 
     /// <summary>Cameras enabled now, in draw order.</summary>
-    public static Camera[] allCameras => [.. RenderingSystem.Current.CamerasInDrawOrder()];
+    public static Camera[] allCameras => RenderingSystem.Current.CamerasInDrawOrder();
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? main => RenderingSystem.Current.MainCamera();

@@ -15,6 +15,7 @@ public sealed partial class RenderingSystem : EngineSystem
     public const int MaxPointLights = 4;
 
     private readonly List<Camera> cameras = [];
+    private readonly List<Camera> drawOrder = [];
     private readonly List<Renderer> renderers = [];
     private readonly List<Light> lights = [];
     private readonly List<CameraRig> rigs = [];
@@ -53,8 +54,26 @@ public sealed partial class RenderingSystem : EngineSystem
     /// <summary>The rendering system of a context (made on first use).</summary>
     public static RenderingSystem For(EngineContext context) => context.GetOrAddSystem(() => new RenderingSystem());
 
-    /// <summary>Enabled cameras, lowest depth first (ties keep enabling order).</summary>
-    public IEnumerable<Camera> CamerasInDrawOrder() => cameras.Where(c => c).OrderBy(c => c.depth);
+    /// <summary>Enabled cameras, lowest depth first (ties keep enabling order), as a new array.</summary>
+    public Camera[] CamerasInDrawOrder() => [.. SortedCameras()];
+
+    // Enabled cameras in draw order, into a list reused every frame (stable: equal depths keep enabling order).
+    private List<Camera> SortedCameras()
+    {
+        drawOrder.Clear();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!c)
+                continue;
+            var at = drawOrder.Count;
+            while (at > 0 && drawOrder[at - 1].depth > c.depth)
+                at--;
+            drawOrder.Insert(at, c);
+        }
+
+        return drawOrder;
+    }
 
     /// <summary>The first enabled camera tagged "MainCamera" in draw order (asked every frame: it allocates nothing).</summary>
     public Camera? MainCamera()
@@ -101,7 +120,7 @@ public sealed partial class RenderingSystem : EngineSystem
         BatchPendingStatics();
         RefreshBatches();
         var index = 0;
-        foreach (var cam in CamerasInDrawOrder().ToList())
+        foreach (var cam in SortedCameras())
         {
             var view = new RenderView(cam, index++, screen.width, screen.height);
             var collector = new RenderCollector(view);

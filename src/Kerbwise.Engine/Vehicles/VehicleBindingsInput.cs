@@ -18,6 +18,7 @@ public sealed class VehicleBindingsInput : Behaviour, IVehicleInputSource
 
     public string handbrakeButton = InputActions.Handbrake;
 
+    /// <summary>The physics controller's own boost; empty: none (a scene whose boost button takes the key).</summary>
     public string boostButton = InputActions.Boost;
 
     /// <summary>Buttons that shift a manual gearbox; empty: none.</summary>
@@ -52,7 +53,7 @@ public sealed class VehicleBindingsInput : Behaviour, IVehicleInputSource
         inputs.brake = Math.Clamp(InputSystem.GetAxis(brakeAxis), 0f, 1f);
         inputs.steer = Math.Clamp(InputSystem.GetAxis(steerAxis), -1f, 1f);
         inputs.handbrake = InputSystem.GetButton(handbrakeButton) ? 1f : 0f;
-        inputs.boost = InputSystem.GetButton(boostButton);
+        inputs.boost = boostButton.Length > 0 && InputSystem.GetButton(boostButton);
         inputs.gearUp = gearUpLatched;
         inputs.gearDown = gearDownLatched;
         gearUpLatched = gearDownLatched = false;

@@ -76,10 +76,16 @@ public sealed class VehicleCamera : Behaviour
         topHeight = s.topHeight;
     }
 
-    /// <summary>The next view in the order of the modes.</summary>
-    public void ChangeCamera() => cameraMode = (VehicleCameraMode)(((int)cameraMode + 1) % 6);
+    /// <summary>The next view in the order of the modes (the camera cuts to it).</summary>
+    public void ChangeCamera() => ChangeCamera((VehicleCameraMode)(((int)cameraMode + 1) % 6));
 
-    public void ChangeCamera(VehicleCameraMode mode) => cameraMode = mode;
+    /// <summary>Switches to a view, cutting to it rather than swinging round from where the last view was.</summary>
+    public void ChangeCamera(VehicleCameraMode mode)
+    {
+        if (mode != cameraMode)
+            placed = false;
+        cameraMode = mode;
+    }
 
     protected override void LateUpdate()
     {

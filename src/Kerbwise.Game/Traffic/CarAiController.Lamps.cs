@@ -1,66 +1,44 @@
-using System.Collections;
-using Kerbwise.Engine.Core;
-
 namespace Kerbwise.Game.Traffic;
 
 public sealed partial class CarAiController
 {
     public const float BlinkHalfPeriod = 0.5f;
 
-    public void startLeftIndicatorBlinking()
-    {
-        StopRun(ref leftRun);
-        if (leftIndicator != null)
-            leftRun = StartCoroutine(leftIndicator);
-    }
+    public void startLeftIndicatorBlinking() => leftIndicator?.Start();
 
-    public void startRightIndicatorBlinking()
-    {
-        StopRun(ref rightRun);
-        if (rightIndicaor != null)
-            rightRun = StartCoroutine(rightIndicaor);
-    }
+    public void startRightIndicatorBlinking() => rightIndicaor?.Start();
 
     public void stopLeftIndicatorBlinking()
     {
-        StopRun(ref leftRun);
+        leftIndicator?.Stop();
         SetLampGroups(false, false);
     }
 
     public void stopRightIndicatorBlinking()
     {
-        StopRun(ref rightRun);
+        rightIndicaor?.Stop();
         SetLampGroups(false, false);
     }
 
     /// <summary>Restarts the hazard blinking and nothing else.</summary>
-    public void startIndicatorBlinkingOnly()
-    {
-        StopRun(ref hazardRun);
-        if (indicatorBlinking != null)
-            hazardRun = StartCoroutine(indicatorBlinking);
-    }
+    public void startIndicatorBlinkingOnly() => indicatorBlinking?.Start();
 
     public void stopIndicatorBlinking()
     {
-        StopRun(ref hazardRun);
+        indicatorBlinking?.Stop();
         SetLampGroups(false, false);
         indicatorEnabled = false;
     }
 
     public void startDimmer()
     {
-        if (dimmersCou != null)
-            StopCoroutine(dimmersCou);
         dimmerEnabled = true;
-        dimmersCou = StartCoroutine(DimmerFlash());
+        dimmersCou?.Restart();
     }
 
     public void stopDimmer()
     {
-        if (dimmersCou != null)
-            StopCoroutine(dimmersCou);
-        dimmersCou = null;
+        dimmersCou?.Stop();
         if (Dimmers != null)
             Dimmers.SetActive(false);
         dimmerEnabled = false;
@@ -70,51 +48,38 @@ public sealed partial class CarAiController
     public bool IsLampGroupLit(int group) =>
         IndicatorLightsparent != null && group < IndicatorLightsparent.transform.childCount && IndicatorLightsparent.transform.GetChild(group).gameObject.activeSelf;
 
-    // One routine object per pattern, kept for the car's life: a restart continues where the stop left it.
-    private IEnumerator Blink(int group, bool both)
+    // The patterns are made once per car: the indicators and hazards continue where they stopped, the flash starts over.
+    private void MakeLampPatterns()
     {
-        var on = new WaitForSeconds(BlinkHalfPeriod);
-        var off = new WaitForSeconds(BlinkHalfPeriod);
-        while (true)
-        {
-            SetGroup(group, both, true);
-            yield return on;
-            SetGroup(group, both, false);
-            yield return off;
-        }
+        leftIndicator = new LampPattern(on => SetLamp(0, on), (true, BlinkHalfPeriod), (false, BlinkHalfPeriod));
+        rightIndicaor = new LampPattern(on => SetLamp(1, on), (true, BlinkHalfPeriod), (false, BlinkHalfPeriod));
+        indicatorBlinking = new LampPattern(on => SetLampGroups(on, on), (true, BlinkHalfPeriod), (false, BlinkHalfPeriod));
+
+        // A double flash every 2.3 s.
+        dimmersCou = new LampPattern(SetDimmers, (true, 0.1f), (false, 0.1f), (true, 0.1f), (false, 2f));
     }
 
-    private IEnumerator DimmerFlash()
+    private void TickLampPatterns()
     {
-        var flash = new WaitForSeconds(0.1f);
-        var rest = new WaitForSeconds(2f);
-        while (true)
-        {
-            SetDimmers(true);
-            yield return flash;
-            SetDimmers(false);
-            yield return flash;
-            SetDimmers(true);
-            yield return flash;
-            SetDimmers(false);
-            yield return rest;
-        }
+        leftIndicator?.Tick();
+        rightIndicaor?.Tick();
+        indicatorBlinking?.Tick();
+        dimmersCou?.Tick();
+    }
+
+    // Deactivating the car ends its routines, as it would any routine of the car.
+    private void StopLampPatterns()
+    {
+        leftIndicator?.Stop();
+        rightIndicaor?.Stop();
+        indicatorBlinking?.Stop();
+        dimmersCou?.Stop();
     }
 
     private void SetDimmers(bool on)
     {
         if (Dimmers != null)
             Dimmers.SetActive(on);
-    }
-
-    private void SetGroup(int group, bool both, bool on)
-    {
-        if (both)
-            SetLampGroups(on, on);
-        else if (group == 0)
-            SetLamp(0, on);
-        else
-            SetLamp(1, on);
     }
 
     private void SetLampGroups(bool left, bool right)
@@ -128,12 +93,5 @@ public sealed partial class CarAiController
         if (IndicatorLightsparent == null || group >= IndicatorLightsparent.transform.childCount)
             return;
         IndicatorLightsparent.transform.GetChild(group).gameObject.SetActive(on);
-    }
-
-    private void StopRun(ref Coroutine? run)
-    {
-        if (run != null)
-            StopCoroutine(run);
-        run = null;
     }
 }

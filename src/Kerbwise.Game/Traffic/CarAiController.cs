@@ -27,15 +27,15 @@ public sealed partial class CarAiController : Behaviour, IWaypointFollowerListen
     [NonSerialized]
     public Coroutine? SpeedDecCo;
     [NonSerialized]
-    public IEnumerator? indicatorBlinking;
+    public LampPattern? indicatorBlinking;
     [NonSerialized]
     public Coroutine? resumeCou;
     [NonSerialized]
-    public Coroutine? dimmersCou;
+    public LampPattern? dimmersCou;
     [NonSerialized]
-    public IEnumerator? leftIndicator;
+    public LampPattern? leftIndicator;
     [NonSerialized]
-    public IEnumerator? rightIndicaor;
+    public LampPattern? rightIndicaor;
     public bool startChecking;
     public bool startCheckingLeft;
     public bool startCheckingRight;
@@ -69,12 +69,6 @@ public sealed partial class CarAiController : Behaviour, IWaypointFollowerListen
     [NonSerialized]
     private int sensedMask;
     [NonSerialized]
-    private Coroutine? leftRun;
-    [NonSerialized]
-    private Coroutine? rightRun;
-    [NonSerialized]
-    private Coroutine? hazardRun;
-    [NonSerialized]
     private int lastVisible = -1;
 
     /// <summary>Whether this car plays by the career city's rules (set from the active scene at creation).</summary>
@@ -89,6 +83,7 @@ public sealed partial class CarAiController : Behaviour, IWaypointFollowerListen
         body = GetComponent<Rigidbody>();
         audioSource = GetComponent<AudioSource>();
         cityScene = SceneManager.GetActiveScene().buildIndex == LevelScenes.CareerCityBuildIndex;
+        MakeLampPatterns();
         TakePlayer();
     }
 
@@ -98,13 +93,12 @@ public sealed partial class CarAiController : Behaviour, IWaypointFollowerListen
         mySpeedSetAtStart = cityScene ? Random.Range(8, 16) : Random.Range(15, 25);
         if (refSplineScrpt != null)
             refSplineScrpt.ChangeSpeed(mySpeedSetAtStart);
-        leftIndicator = Blink(0, both: false);
-        rightIndicaor = Blink(1, both: false);
-        indicatorBlinking = Blink(0, both: true);
     }
 
     protected override void Update()
     {
+        TickLampPatterns();
+
         // A car made before the player's vehicle existed takes it as soon as it is there.
         if (player == null || carRef == null)
         {
@@ -134,6 +128,8 @@ public sealed partial class CarAiController : Behaviour, IWaypointFollowerListen
             SideCheck(pos, transform.right);
         ReportVisibility();
     }
+
+    protected override void OnDisable() => StopLampPatterns();
 
     public void enableChecking() => startChecking = true;
 

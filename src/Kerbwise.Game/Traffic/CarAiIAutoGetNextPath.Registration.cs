@@ -19,8 +19,10 @@ public sealed partial class CarAiIAutoGetNextPath
     /// <summary>The manoeuvres for a road set tag and a path name (none when the pair is not in the table).</summary>
     public static Manoeuvre[] ManoeuvresFor(string roadSetTag, string pathName)
     {
-        foreach (var (set, paths, manoeuvres) in ManoeuvreTable)
+        // Indexed: a foreach over the read-only view would allocate at every path switch.
+        for (int i = 0; i < ManoeuvreTable.Count; i++)
         {
+            var (set, paths, manoeuvres) = ManoeuvreTable[i];
             if (set == roadSetTag && Array.IndexOf(paths, pathName) >= 0)
                 return manoeuvres;
         }

@@ -22,6 +22,9 @@ public sealed class CameraManager : Behaviour
     /// <summary>0 third-person, 1 driver, 2 hood.</summary>
     public int index;
 
+    /// <summary>The physics controller's driving camera, kept in the matching mode (third person, in-car, wheel).</summary>
+    public VehicleCamera? drivingCamera;
+
     // The body choice of the vehicle the views are on (the scene's single one when none was set up).
     [NonSerialized]
     private InnerViewOnOffInterior? bodies;
@@ -36,6 +39,7 @@ public sealed class CameraManager : Behaviour
 
         // A reverse view left up would tie with the third-person view once the cycle comes back to it.
         Set(reverseCam, false);
+        drivingCamera?.ChangeCamera(index switch { 1 => VehicleCameraMode.FPS, 2 => VehicleCameraMode.WHEEL, _ => VehicleCameraMode.TPS });
         if ((bodies != null ? bodies : InnerViewOnOffInterior._instance) is { } choice)
         {
             if (index == 1)
@@ -63,6 +67,15 @@ public sealed class CameraManager : Behaviour
         {
             if (outside == null)
                 continue;
+
+            // The driving camera places its own object; the third-person view there shows what it frames.
+            if (drivingCamera != null && outside.gameObject == drivingCamera.gameObject)
+            {
+                drivingCamera.SetTarget(player.gameObject.GetComponent<VehicleController>());
+                outside.PreviousStateIsValid(false);
+                continue;
+            }
+
             outside.follow = player;
             outside.lookAt = player;
             outside.PreviousStateIsValid(false);

@@ -7,8 +7,8 @@ namespace Kerbwise.Game.Vehicle;
 
 /// <summary>
 /// Lets the keyboard and the gamepad reach the driving screen's own controls through the named bindings (so they
-/// follow any remapping): boost, gearbox mode, the forward/reverse lever, the manual shifts, the view button and
-/// the brake assist. A control that is not on screen (the lever in manual, the shifts in semi-automatic) ignores its key.
+/// follow any remapping): boost, gearbox mode, the forward/reverse lever, the manual shifts and the brake assist
+/// (the view key belongs to the driving screen's own keys). A control that is not on screen (the lever in manual, the shifts in semi-automatic) ignores its key.
 /// </summary>
 public sealed class DrivingControlKeys : Behaviour
 {
@@ -16,7 +16,6 @@ public sealed class DrivingControlKeys : Behaviour
     public ToggleControlsGear? gearbox;
     public GearButton? lever;
     public GameObject? manualSet;
-    public CameraChangeButton? viewButton;
     public BrakeButton? brakeAssist;
 
     /// <summary>A brake axis above this counts as the pedal held.</summary>
@@ -40,9 +39,6 @@ public sealed class DrivingControlKeys : Behaviour
             if (Down(InputActions.GearDown))
                 car.ShiftDown();
         }
-
-        if (Down(InputActions.CameraView))
-            viewButton?.OnClick();
 
         var held = InputSystem.GetAxis(InputActions.Brake) > brakeThreshold;
         if (held != braking && brakeAssist != null)

@@ -9,9 +9,12 @@ namespace Kerbwise.Game.Vehicle;
 /// </summary>
 public sealed class InnerViewOnOffInterior : Behaviour
 {
-    // Per thread, as the engine context is: each host runs its own game.
-    [ThreadStatic]
-    public static InnerViewOnOffInterior? _instance;
+    /// <summary>The scene's body choice (the player's vehicle's), kept in the run's home.</summary>
+    public static InnerViewOnOffInterior? _instance
+    {
+        get => RunInstances.Current.Get<InnerViewOnOffInterior>();
+        set => RunInstances.Current.Set(value);
+    }
 
     public bool _controlUpdate;
     public bool _interior;
@@ -21,11 +24,7 @@ public sealed class InnerViewOnOffInterior : Behaviour
 
     protected override void Awake() => _instance = this;
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-            _instance = null;
-    }
+    protected override void OnDestroy() => RunInstances.Current.Clear(this);
 
     protected override void OnEnable()
     {

@@ -12,13 +12,13 @@ public sealed class changeCameraAngle : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (IsPlayer(other) && Camera() is { } cam)
-            cam.cameraMode = VehicleCameraMode.TOP;
+            cam.ChangeCamera(VehicleCameraMode.TOP);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (IsPlayer(other) && Camera() is { } cam)
-            cam.cameraMode = VehicleCameraMode.TPS;
+            cam.ChangeCamera(VehicleCameraMode.TPS);
     }
 
     private VehicleCamera? Camera() => drivingCameraScript != null ? drivingCameraScript : PlayerVehicleRegistry.activePlayerCamera;

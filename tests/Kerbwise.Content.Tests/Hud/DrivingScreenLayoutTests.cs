@@ -14,6 +14,8 @@ public sealed class DrivingScreenLayoutTests
     [
         "LeftBlinkerButton", "RightBlinkerButton", "LightsButton", "WiperButton", "SeatBeltControl", "EngineButton", "HornButton",
         "PauseButton", "CruiseButton", "Speedometer", "ProgressBar", "LiveStar1", "LiveStar2", "LiveStar3", "InstructionPanel", "TrafficLightPanel", "Minimap",
+        "RevsDial", "GearStick", "GearboxButton", "SemiAutoControls", "BrakePedal", "HandbrakeButton", "GasPedal", "BoostButton", "ViewButton",
+        "SteerLeft", "SteerRight",
     ];
 
     [Theory]

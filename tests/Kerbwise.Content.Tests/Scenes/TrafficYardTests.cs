@@ -4,6 +4,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Paths;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Traffic;
 
 namespace Kerbwise.Content.Tests.Scenes;
@@ -21,6 +22,13 @@ public class TrafficYardTests
         Assert.Equal(TrafficYardScene.LaneCars, lane.Length);
         Assert.Equal(TrafficYardScene.LoopCars, loop.Length);
         var start = lane.Select(c => c.transform.position).ToArray();
+
+        // The level rig put the player's vehicle at the start on the loop, with the vehicle camera on it.
+        var player = PlayerVehicleRegistry.activePlayerVehicle;
+        Assert.NotNull(player);
+        Assert.Same(player, EngineObject.FindObjectOfType<VehicleCamera>()!.playerCar);
+        var loopPath = EngineObject.FindObjectsOfType<Spline>().First(s => s.name == "Loop");
+        Assert.True(Vector3.Distance(loopPath.EvaluatePosition(loopPath.Project(player.transform.position)), player.transform.position) < 4f, "the player starts on the loop");
 
         // Twenty seconds on: lane cars have driven on, and some waypoint car waits (the light, a car ahead, the player).
         bool someoneWaited = false;

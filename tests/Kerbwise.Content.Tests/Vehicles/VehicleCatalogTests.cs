@@ -89,13 +89,14 @@ public sealed class VehicleCatalogTests
     [InlineData("\"paint\": \"#C8302A\"", "\"paint\": \"red\"", "vehicles[0].paint")]
     [InlineData("\"name\": \"Quill\"", "\"name\": \"Pico\"", "vehicles[1].name")]
     [InlineData("\"rim\": \"FiveSpoke\" }", "\"rim\": \"Square\" }", "vehicles[0].rim")]
+    [InlineData("\"rim\": \"FiveSpoke\" }", "\"rim\": \"FiveSpoke\", \"colour\": \"red\" }", "vehicles[0].colour")]
     [InlineData("\"torque\": 170,", "", "vehicles[0].torque")]
     public void AFaultyCatalogueNamesTheFileAndTheField(string find, string replace, string field)
     {
         var broken = Regex.Replace(Shipped, Regex.Escape(find), replace.Replace("$", "$$"), RegexOptions.None, TimeSpan.FromSeconds(1));
         Assert.NotEqual(Shipped, broken);
 
-        var e = Assert.Throws<VehicleDataException>(() => VehicleCatalogLoader.Parse(broken, "vehicles.json"));
+        var e = Assert.Throws<Kerbwise.Engine.Data.DataFileException>(() => VehicleCatalogLoader.Parse(broken, "vehicles.json"));
         Assert.Equal("vehicles.json", e.File);
         Assert.Equal(field, e.Field);
     }
@@ -104,7 +105,7 @@ public sealed class VehicleCatalogTests
     public void ACatalogueWithoutAllTwentySixSlotsIsRefused()
     {
         var cut = Shipped[..Shipped.LastIndexOf("{ \"index\": 25", StringComparison.Ordinal)].TrimEnd().TrimEnd(',') + "]}";
-        var e = Assert.Throws<VehicleDataException>(() => VehicleCatalogLoader.Parse(cut, "vehicles.json"));
+        var e = Assert.Throws<Kerbwise.Engine.Data.DataFileException>(() => VehicleCatalogLoader.Parse(cut, "vehicles.json"));
         Assert.Equal("vehicles", e.Field);
     }
 }

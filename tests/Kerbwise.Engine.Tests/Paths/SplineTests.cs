@@ -30,6 +30,42 @@ public class SplineTests
     }
 
     [Fact]
+    public void ShortCornerSegmentsBetweenLongStraightsBendRoundWithoutLoops()
+    {
+        using var host = Host();
+
+        // A 100 m square with corners of 10 m radius in 15 degree steps: 4 m segments beside 80 m straights.
+        var outline = new List<Vector3>();
+        (float X, float Z, float From)[] corners = [(90, 10, -90), (90, 90, 0), (10, 90, 90), (10, 10, 180)];
+        foreach (var (cx, cz, from) in corners)
+        {
+            for (int k = 0; k <= 6; k++)
+            {
+                float a = (from + (k * 15f)) * MathF.PI / 180f;
+                outline.Add(new Vector3(cx + (10f * MathF.Cos(a)), 0f, cz + (10f * MathF.Sin(a))));
+            }
+        }
+
+        var ring = Spline.Create(new PathData("ring", outline, Closed: true));
+        ring.Evaluate(0, out _, out var previous);
+        for (int i = 1; i <= 2000; i++)
+        {
+            ring.Evaluate(i / 2000.0, out var at, out var forward);
+            Assert.True(Vector3.Dot(previous, forward) > 0.9f, $"the curve turns back at {at}");
+            float off = Enumerable.Range(0, outline.Count).Min(k => DistanceToSegment(at, outline[k], outline[(k + 1) % outline.Count]));
+            Assert.True(off < 0.5f, $"the curve strays {off:F2} m from its outline at {at}");
+            previous = forward;
+        }
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(p, a + (ab * t));
+    }
+
+    [Fact]
     public void FollowerKeepsItsOffsetToTheSplinesRightAndFacesItsWay()
     {
         using var host = Host();

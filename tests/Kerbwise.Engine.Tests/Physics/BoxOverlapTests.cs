@@ -44,6 +44,79 @@ public class BoxOverlapTests
         Assert.True(plain > 500, "a good share of the boxes should sit unplaced on their bodies, as plain boxes");
     }
 
+    // Rays from outside and inside, towards the box and past it, against plain, placed, turned and sheared boxes.
+    [Fact]
+    public void TheSlabRayTestAgreesWithTheGeneralConvexRayTest()
+    {
+        using var f = new PhysicsWorldFixture();
+        var rng = new System.Random(7);
+        float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
+        int hits = 0, inside = 0, disagreements = 0;
+        for (var i = 0; i < 4000; i++)
+        {
+            var proxy = Box(f, rng, unturned: i % 2 == 0);
+            var shape = (RigidBodyShape)proxy.Shapes[0];
+            var body = shape.RigidBody!;
+            var origin = i % 8 == 0 ? body.Position + new JVector(R(-0.2f, 0.2f), R(-0.2f, 0.2f), R(-0.2f, 0.2f)) : new JVector(R(-5, 5), R(-5, 5), R(-5, 5));
+            var aim = body.Position + new JVector(R(-1.5f, 1.5f), R(-1.5f, 1.5f), R(-1.5f, 1.5f));
+            var direction = (aim - origin) * R(0.2f, 3f);
+
+            bool fast = shape.RayCast(origin, direction, out var normal, out var lambda);
+            bool general = NarrowPhase.RayCast(shape, body.Orientation, body.Position, origin, direction, out var gLambda, out var gNormal);
+
+            // The general test may give up on a near miss with a hit far down the line, which a ray's length cuts off.
+            general &= gLambda * direction.Length() < 100f;
+            hits += fast ? 1 : 0;
+            inside += fast && normal == JVector.Zero ? 1 : 0;
+            if (fast != general)
+            {
+                if (!Grazing(shape, origin, direction))
+                    disagreements++;
+            }
+            else if (fast)
+            {
+                bool sameNormal = normal == JVector.Zero ? gNormal == JVector.Zero : JVector.Dot(normal, gNormal) > 0.99f || AtEdge(shape, origin + (direction * lambda));
+                if (MathF.Abs(lambda - gLambda) * direction.Length() > 1e-3f || !sameNormal)
+                    disagreements++;
+            }
+
+            f.World.DestroyCollider(proxy);
+        }
+
+        Assert.Equal(0, disagreements);
+        Assert.InRange(hits, 1000, 3900);
+        Assert.True(inside > 100, "some rays should start inside their box");
+    }
+
+    // A ray that passes within a hair of the box may round either way.
+    private static bool Grazing(RigidBodyShape shape, JVector origin, JVector direction)
+    {
+        var body = shape.RigidBody!;
+        var side = JVector.Normalize(direction % new JVector(0.31f, 0.77f, 0.55f)) * 2e-3f;
+        return NarrowPhase.RayCast(shape, body.Orientation, body.Position, origin + side, direction, out _, out _)
+            != NarrowPhase.RayCast(shape, body.Orientation, body.Position, origin - side, direction, out _, out _);
+    }
+
+    // On an edge or corner either face's normal is right.
+    private static bool AtEdge(RigidBodyShape shape, JVector point)
+    {
+        var body = shape.RigidBody!;
+        int near = 0;
+        foreach (var axis in new[] { JVector.UnitX, JVector.UnitY, JVector.UnitZ })
+        {
+            foreach (var sign in new[] { -1f, 1f })
+            {
+                var outward = JVector.Transform(axis * sign, body.Orientation);
+                shape.SupportMap(JVector.ConjugatedTransform(outward, body.Orientation), out var local);
+                var face = body.Position + JVector.Transform(local, body.Orientation);
+                if (MathF.Abs(JVector.Dot(point - face, outward)) < 2e-3f)
+                    near++;
+            }
+        }
+
+        return near >= 2;
+    }
+
     private static ColliderProxy Box(PhysicsWorldFixture f, System.Random rng, bool unturned)
     {
         float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);

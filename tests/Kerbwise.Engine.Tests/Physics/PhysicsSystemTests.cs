@@ -86,6 +86,45 @@ public class PhysicsSystemTests
         Assert.Equal("b.TriggerExit(zoneB)", s.Story("b.")[^1]);
     }
 
+    // A stop marker shown and hidden with its light: each time back it is where, as big and as what it is now.
+    [Fact]
+    public void AStaticZoneSwitchedOffAndOnAgainIsBackWhereAsBigAndAsWhatItIsNow()
+    {
+        using var s = new PhysicsScene();
+        var marker = s.Box("marker", new Vector3(0, 1, 5), new Vector3(2, 2, 0.4f), trigger: true);
+        var car = s.Box("car", new Vector3(0, 1, 5), kinematic: true);
+        s.Record(car);
+        s.Steps(2);
+
+        marker.SetActive(false);
+        s.Steps(2);
+        Assert.Equal("car.TriggerExit(marker)", s.Story("car.")[^1]);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _, 20f, 1 << 3), "a hidden marker is not seen");
+
+        marker.SetActive(true);
+        s.Steps(2);
+        Assert.Equal("car.TriggerStay(marker)", s.Story("car.")[^1]);
+
+        // Moved, made deeper and put on another layer while hidden.
+        marker.SetActive(false);
+        marker.transform.position = new Vector3(0, 1, 9);
+        marker.GetComponent<BoxCollider>()!.size = new Vector3(2, 2, 2);
+        marker.layer = 3;
+        s.Steps(1);
+        marker.SetActive(true);
+        s.Steps(1);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out var hit, 20f, 1 << 3), "seen on its new layer");
+        Assert.Equal(8f, hit.distance, 3);
+        Assert.Equal("car.TriggerExit(marker)", s.Story("car.")[^1]);
+
+        // A marker destroyed while hidden leaves nothing behind in the world.
+        int bodies = s.Physics.World.World.RigidBodies.Count;
+        marker.SetActive(false);
+        EngineObject.Destroy(marker);
+        s.Steps(1);
+        Assert.Equal(bodies - 1, s.Physics.World.World.RigidBodies.Count);
+    }
+
     [Fact]
     public void ABodyAsleepInsideAGoalStaysInsideAndKeepsGettingStay()
     {

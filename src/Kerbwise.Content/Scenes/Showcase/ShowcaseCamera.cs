@@ -155,7 +155,9 @@ public sealed class ShowcaseCamera : Behaviour
         labels?.SetActive(false);
         var controller = car.GetComponent<Kerbwise.Engine.Vehicles.VehicleController>()!;
         var views = Kerbwise.Content.Vehicles.Controls.DrivingCameras.Build(GetComponent<Camera>()!);
-        Kerbwise.Content.Vehicles.Controls.DrivingControlsBuilder.Build(null, views.drivingCamera, transform);
+        Kerbwise.Content.Vehicles.Controls.DrivingControlsBuilder.Build(null, null, views.drivingCamera, transform);
+        var keys = new GameObject("ViewKeys").AddComponent<Kerbwise.Content.Hud.DrivingHudKeys>();
+        keys.cameraManager = views.manager;
         var input = new GameObject("PlayerInput").AddComponent<Kerbwise.Engine.Vehicles.VehicleBindingsInput>();
 
         // The boost key is the boost button's (its gauge and effects), not the physics controller's own.

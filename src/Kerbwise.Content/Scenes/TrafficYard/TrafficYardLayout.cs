@@ -5,7 +5,8 @@ namespace Kerbwise.Content.Scenes.TrafficYard;
 
 /// <summary>
 /// The yard as data: its roads (a centre line, a width, how many lanes), the junction nodes where lane traffic may
-/// turn, the waypoint paths of the two road sets, and the things placed along the roads by road name and distance.
+/// turn, the waypoint paths of the two road sets, the things placed along the roads by road name and distance, and
+/// where the player's drive starts and ends.
 /// Everything the scene builds comes from here, so the roads can be moved or loaded from a file in one place.
 /// </summary>
 public sealed record TrafficYardLayout(
@@ -13,7 +14,8 @@ public sealed record TrafficYardLayout(
     IReadOnlyList<YardNode> Nodes,
     IReadOnlyList<YardRoadSet> RoadSets,
     IReadOnlyList<YardPlacement> Placements,
-    YardPlacement PlayerStart)
+    YardPlacement PlayerStart,
+    YardPlacement Goal)
 {
     /// <summary>The yard's own layout: a four-lane ring with an avenue across it, and a one-way loop for the road sets.</summary>
     public static TrafficYardLayout Default { get; } = Create();
@@ -60,7 +62,8 @@ public sealed record TrafficYardLayout(
             new(YardThing.LaneIndicatorStart, "Ring", -30f),
             new(YardThing.LaneIndicatorEnd, "Ring", 8f),
         };
-        return new TrafficYardLayout(roads, nodes, roadSets, placements, new YardPlacement(YardThing.Player, "Loop", 30f, Lane: 1));
+        return new TrafficYardLayout(roads, nodes, roadSets, placements, new YardPlacement(YardThing.Player, "Loop", 30f, Lane: 1),
+            new YardPlacement(YardThing.Goal, "Loop", 150f, Lane: -1));
     }
 
     /// <summary>A closed outline with rounded corners, starting at <paramref name="start"/> (a point on a side), one point per 15° of each corner.</summary>
@@ -155,6 +158,7 @@ public enum YardThing
     LaneIndicatorStart,
     LaneIndicatorEnd,
     Player,
+    Goal,
 }
 
 /// <summary>A thing placed on a road, metres along its centre line (negative: back from its end), in a lane (-1 left, 1 right, 0 across).</summary>

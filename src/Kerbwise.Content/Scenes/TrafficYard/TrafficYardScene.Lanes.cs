@@ -14,12 +14,12 @@ public static partial class TrafficYardScene
     /// <summary>Lane cars farther than this from the player are switched off (metres; the controller compares squares).</summary>
     public const int CullingDistance = 130;
 
-    private static void BuildLaneTraffic(TrafficYardLayout layout, Roads roads, GameObject player)
+    // The switchboard takes the player's vehicle from the registry at its first culling pass, once the rig made it.
+    private static void BuildLaneTraffic(TrafficYardLayout layout, Roads roads)
     {
         var board = new GameObject("Traffic").AddComponent<TrafficController>();
         board.FarDistanceOfTraffic = CullingDistance * CullingDistance;
         board.toReduceTraffic = true;
-        board.player = player;
 
         var laneObject = new GameObject("Ring lane");
         var lane = laneObject.AddComponent<TrafficObjectController>();
@@ -47,7 +47,7 @@ public static partial class TrafficYardScene
         // The filler never draws the last template, so there is one more than it uses.
         var templates = new List<GameObject>();
         for (int i = 0; i < 6; i++)
-            templates.Add(TrafficCarTemplates.LaneCar((TrafficCarModels.Shape)(i % 3), i));
+            templates.Add(TrafficCarTemplates.LaneCar(i, i));
         lane.SpawnTrafficPM(templates, LaneCars);
         board.gameObject.AddComponent<YardTrafficStart>().controller = board;
     }

@@ -51,7 +51,7 @@ public static partial class TrafficYardScene
 
         var templates = new List<GameObject>();
         for (int i = 0; i < 4; i++)
-            templates.Add(TrafficCarTemplates.WaypointCar((TrafficCarModels.Shape)(i % 3), (i * 2) + 1));
+            templates.Add(TrafficCarTemplates.WaypointCar(i + 3, (i * 2) + 1));
 
         var refill = new GameObject("Loop traffic").AddComponent<YardLoopTraffic>();
         refill.templates = templates;

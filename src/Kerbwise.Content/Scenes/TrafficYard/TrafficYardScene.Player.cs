@@ -1,54 +1,41 @@
 using System.Numerics;
-using Kerbwise.Content.Traffic;
+using Kerbwise.Content.Levels;
+using Kerbwise.Content.Roads;
+using Kerbwise.Content.Vehicles;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Paths;
-using Kerbwise.Engine.Rendering;
-using Kerbwise.Engine.Vehicles;
-using Kerbwise.Game.Level;
 
 namespace Kerbwise.Content.Scenes.TrafficYard;
 
 public static partial class TrafficYardScene
 {
-    // The player's car on the loop, stopped in its lane, with a camera behind it.
-    private static GameObject BuildPlayer(TrafficYardLayout layout)
+    /// <summary>The level the yard's drive counts as (its start and goal come from the yard's layout).</summary>
+    public const int LevelNumber = 0;
+
+    // The yard's drive on the level rig: the selected vehicle at the layout's start on the loop, the engine's
+    // vehicle camera behind it, the driving screen, and the goal bay further round the loop.
+    private static LevelRig BuildRig(TrafficYardLayout layout)
     {
-        var start = layout.PlayerStart;
-        var (at, turn) = At(layout, start);
-        var blueprint = new VehicleBlueprint();
-        var controller = blueprint.Build("Player car", at + new Vector3(0f, 0.3f, 0f), turn);
-        controller.maxspeed = 120f;
-        controller.cameraSettings.distance = 14f;
-        controller.cameraSettings.height = 7f;
-        var car = controller.gameObject;
-        car.tag = "Player";
-        var link = car.AddComponent<VehicleControllerLink>();
-        var model = TrafficCarModels.Build(car, TrafficCarModels.Shape.Hatchback, 1, withWheels: false);
-        model.body.transform.localPosition = new Vector3(0f, -0.3f, 0f);
-        foreach (var part in new[] { "Glass", "Trim" })
-            car.transform.Find(part)!.localPosition = new Vector3(0f, -0.3f, 0f);
-        foreach (var wheel in controller.GetComponentsInChildren<VehicleWheel>(includeInactive: true))
+        var lesson = new Lesson
         {
-            var tyre = new GameObject("Tyre");
-            tyre.transform.SetParent(wheel.wheelModel ?? wheel.transform, false);
-            tyre.AddComponent<MeshFilter>().sharedMesh = TrafficCarModels.WheelMesh;
-            tyre.AddComponent<MeshRenderer>().sharedMaterial = TrafficCarModels.WheelMaterial;
-        }
-
-        PlayerVehicleRegistry.RegisterPlayerVehicle(controller, canControl: true, engineRunning: true);
-        PlayerVehicles.Active = link;
-        new GameObject("PlayerInput").AddComponent<VehicleBindingsInput>();
-
-        // The engine's driving camera, behind and above the car (its distance and height come from the car).
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
-        camera.AddComponent<Camera>().farClipPlane = 600f;
-        camera.AddComponent<VehicleCamera>();
-        camera.transform.position = at + new Vector3(0f, 7f, -14f);
-        car.AddComponent<YardControls>();
-        return car;
+            level = LevelNumber,
+            start = new Lesson.Place(Pose(layout, layout.PlayerStart), null, 0, 0f),
+            goal = new Lesson.Place(Pose(layout, layout.Goal), null, 0, 0f),
+        };
+        var course = new LevelFile.Course(new RoadNetwork("traffic-yard", [], []), [lesson]);
+        var mode = new GameObject("Yard drive").AddComponent<YardDriveMode>();
+        var rig = LevelRig.Build(new LevelSetup { course = course, mode = mode, vehicles = VehicleCatalog.Current.Templates(), giveUp = true });
+        new GameObject("Yard controls").AddComponent<YardControls>();
+        return rig;
     }
 
-    private static (Vector3 Position, Quaternion Rotation) At(TrafficYardLayout layout, YardPlacement p)
+    private static RoadPose Pose(TrafficYardLayout layout, YardPlacement p)
+    {
+        var (position, forward) = At(layout, p);
+        return new RoadPose(position, RoadPose.Normalise(MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI)));
+    }
+
+    private static (Vector3 Position, Vector3 Forward) At(TrafficYardLayout layout, YardPlacement p)
     {
         var road = layout.Road(p.Road);
         var s = Spline.Create(road.Path);
@@ -57,6 +44,6 @@ public static partial class TrafficYardScene
         EngineObject.Destroy(s.gameObject);
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         float lane = road.Lanes == 2 ? LoopLaneOffset : 4.75f;
-        return (pos + (right * p.Lane * lane), Rotation.LookRotation(forward));
+        return (pos + (right * p.Lane * lane), forward);
     }
 }

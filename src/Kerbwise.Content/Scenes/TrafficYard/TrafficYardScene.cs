@@ -9,7 +9,8 @@ namespace Kerbwise.Content.Scenes.TrafficYard;
 /// <summary>
 /// A yard for watching the traffic: a four-lane ring with a light junction where an avenue joins it, lane traffic
 /// that turns at the junctions, and a one-way loop where the two road sets' waypoint cars change lanes, stop at a
-/// light, slow in a speed zone and signal at a corner; the player's car stands on the loop.
+/// light, slow in a speed zone and signal at a corner. The player drives the vehicle chosen in the garage, put on the
+/// loop by the level rig, and ends the visit by stopping in the goal bay further round it.
 /// </summary>
 public static partial class TrafficYardScene
 {
@@ -25,9 +26,9 @@ public static partial class TrafficYardScene
         var layout = TrafficYardLayout.Default;
         BuildWorld(layout);
         var roads = BuildRoads(layout);
-        var player = BuildPlayer(layout);
         BuildLoopTraffic(layout, roads);
-        BuildLaneTraffic(layout, roads, player);
+        BuildLaneTraffic(layout, roads);
+        BuildRig(layout);
     }
 
     /// <summary>The built roads: the spline of each road's centre line, by name.</summary>

@@ -3,6 +3,8 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Paths;
 using Kerbwise.Engine.Physics;
+using Kerbwise.Engine.Vehicles;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Traffic;
 
 namespace Kerbwise.Content.Scenes.TrafficYard;
@@ -71,18 +73,35 @@ public sealed class YardLoopTraffic : Behaviour
     }
 }
 
-/// <summary>The yard's test keys: X knocks the nearest waypoint car over as if the player had hit it.</summary>
+/// <summary>The yard's drive: start the engine and drive where you like; no lesson is examined, the goal bay ends the visit.</summary>
+public sealed class YardDriveMode : Behaviour, ILevelMode
+{
+    public void Prepare(Level level, ILevelFlow flow)
+    {
+    }
+
+    public void Run()
+    {
+    }
+
+    public void Finish(LevelResult result)
+    {
+    }
+}
+
+/// <summary>The yard's test keys: X knocks the waypoint car nearest the player's vehicle over as if it had been hit.</summary>
 public sealed class YardControls : Behaviour
 {
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.X))
+        if (!Input.GetKeyDown(KeyCode.X) || PlayerVehicleRegistry.activePlayerVehicle is not { } player)
             return;
+        var from = player.transform.position;
         CarAiController? nearest = null;
         float best = 40f;
         foreach (var car in FindObjectsOfType<CarAiController>())
         {
-            float d = Vector3.Distance(car.transform.position, transform.position);
+            float d = Vector3.Distance(car.transform.position, from);
             if (d < best && !car.isCollided)
             {
                 best = d;
@@ -95,7 +114,7 @@ public sealed class YardControls : Behaviour
         nearest.collisionHappened();
         if (nearest.GetComponent<Rigidbody>() is { } body)
         {
-            var away = Vector3.Normalize(nearest.transform.position - transform.position);
+            var away = Vector3.Normalize(nearest.transform.position - from);
             body.velocity = (away * 6f) + new Vector3(0f, 4f, 0f);
             body.angularVelocity = new Vector3(2.5f, 0f, 1.5f);
         }

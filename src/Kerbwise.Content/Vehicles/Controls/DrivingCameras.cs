@@ -42,6 +42,7 @@ public static class DrivingCameras
 
         var manager = new GameObject("CameraManager").AddComponent<CameraManager>();
         manager.followCam = followView;
+        manager.drivingCamera = driving;
         manager.driverCam = View("DriverView", 70f, 0.05f, mainCamera.farClipPlane);
         manager.hoodCam = View("HoodView", 65f, 0.1f, mainCamera.farClipPlane);
         manager.reverseCam = View("ReverseView", 60f, 0.3f, mainCamera.farClipPlane);

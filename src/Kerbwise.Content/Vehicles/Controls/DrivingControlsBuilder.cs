@@ -5,6 +5,7 @@ using Kerbwise.Engine.UI;
 using Kerbwise.Engine.UI.Events;
 using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Vehicle;
+using Kerbwise.Content.Hud;
 
 namespace Kerbwise.Content.Vehicles.Controls;
 
@@ -47,22 +48,23 @@ public static class DrivingControlsBuilder
     private static readonly Color Pressed = new(0.95f, 0.8f, 0.2f);
 
     /// <summary>
-    /// Builds the controls. <paramref name="lights"/> lights the brake lamps with the pedal; <paramref name="drivingCamera"/>
-    /// is the camera whose view the boost widens; <paramref name="viewCamera"/> carries the speed lines.
+    /// Builds the controls on the driving screen's canvas (or on a canvas of their own). <paramref name="lights"/>
+    /// lights the brake lamps with the pedal; <paramref name="drivingCamera"/> is the camera whose view the boost
+    /// widens; <paramref name="viewCamera"/> carries the speed lines.
     /// </summary>
-    public static DrivingControls Build(LightController? lights = null, VehicleCamera? drivingCamera = null, Transform? viewCamera = null)
+    public static DrivingControls Build(Canvas? screen = null, LightController? lights = null, VehicleCamera? drivingCamera = null, Transform? viewCamera = null)
     {
-        var canvas = UiBuilder.CreateCanvas(CanvasName, sortingOrder: 0);
+        var canvas = screen ?? HudLayout.Canvas(CanvasName, sortingOrder: 0);
         var root = canvas.transform;
         var controlSet = canvas.gameObject.AddComponent<VehicleControlSet>();
         var dashboard = canvas.gameObject.AddComponent<VehicleDashboard>();
         VehicleSettings.current.mobileControllerEnabled = true;
 
         // Pedals and the handbrake, bottom right.
-        var gas = Hold(root, "GasPedal", "GAS", Corner(1f, 0f, -78f, 110f), new Vector2(100f, 170f), PedalSprite.Value,
+        var gas = Hold(root, "GasPedal", "GAS", At(HudLayout.BottomRight, 570f, -255f), new Vector2(100f, 170f), PedalSprite.Value,
             () => controlSet.gasButton.pressed = true, () => controlSet.gasButton.pressed = false);
         var brakeAssist = canvas.gameObject.AddComponent<BrakeButton>();
-        var brake = Hold(root, "BrakePedal", "BRAKE", Corner(1f, 0f, -200f, 85f), new Vector2(120f, 120f), PedalSprite.Value, () =>
+        var brake = Hold(root, "BrakePedal", "BRAKE", At(HudLayout.BottomRight, 455f, -280f), new Vector2(120f, 120f), PedalSprite.Value, () =>
         {
             controlSet.brakeButton.pressed = true;
             brakeAssist.StartBrake();
@@ -74,7 +76,7 @@ public static class DrivingControlsBuilder
             lights?.OnPointerUp11();
         });
         var handbrakeButton = UiBuilder.CreateButton(root, "HandbrakeButton", "HANDBRAKE", Vector2.Zero, new Vector2(120f, 54f));
-        Place(handbrakeButton.transform, Corner(1f, 0f, -200f, 190f));
+        Place(handbrakeButton.transform, At(HudLayout.BottomRight, 455f, -193f));
         handbrakeButton.GetComponent<Image>()!.color = Face;
         handbrakeButton.GetComponentInChildren<Text>()!.fontSize = 16;
         var handbrake = handbrakeButton.gameObject.AddComponent<HandBrakeControl>();
@@ -83,11 +85,11 @@ public static class DrivingControlsBuilder
 
         // Boost above the accelerator, its gauge a ring round the button.
         var gauge = UiBuilder.CreateImage(root, "BoostGauge", Vector2.Zero, new Vector2(108f, 108f), new Color(0.3f, 0.85f, 1f), RingSprite.Value);
-        Place(gauge.transform, Corner(1f, 0f, -78f, 268f));
+        Place(gauge.transform, At(HudLayout.BottomRight, 570f, -105f));
         (gauge.type, gauge.fillMethod, gauge.fillOrigin, gauge.fillAmount) = (ImageType.Filled, FillMethod.Radial360, 0, 1f);
         gauge.raycastTarget = false;
         var boostButton = UiBuilder.CreateButton(root, "BoostButton", "BOOST", Vector2.Zero, new Vector2(80f, 80f));
-        Place(boostButton.transform, Corner(1f, 0f, -78f, 268f));
+        Place(boostButton.transform, At(HudLayout.BottomRight, 570f, -105f));
         var boostFace = boostButton.GetComponent<Image>()!;
         (boostFace.sprite, boostFace.type, boostFace.color) = (Sprite.Circle(), ImageType.Simple, new Color(0.1f, 0.35f, 0.6f, 0.95f));
         boostButton.GetComponentInChildren<Text>()!.fontSize = 16;
@@ -113,8 +115,8 @@ public static class DrivingControlsBuilder
         dials.dashboard = dashboard;
         dials.sweep = 360f;
         dials.gearText = gearText;
-        var (speedFill, speedNeedle, speedText, unitText, effect) = Dial(root, "Speed", Corner(1f, 0.5f, -100f, 40f), 150f, Accent, withEffect: true);
-        var (revFill, revNeedle, revText, _, _) = Dial(root, "Revs", Corner(1f, 0.5f, -240f, 60f), 110f, new Color(1f, 0.45f, 0.2f), withEffect: false);
+        var (speedFill, speedNeedle, speedText, unitText, effect) = Dial(root, "Speed", At(HudLayout.Right, 445f, 40f), 150f, Accent, withEffect: true);
+        var (revFill, revNeedle, revText, _, _) = Dial(root, "Revs", At(HudLayout.Right, 305f, 30f), 110f, new Color(1f, 0.45f, 0.2f), withEffect: false);
         (dials.speedFill, dials.speedNeedle, dials.unitText, dials.revFill, dials.revNeedle) = (speedFill, speedNeedle, unitText, revFill, revNeedle);
         var speedReadout = speedText.gameObject.AddComponent<KMHAdjust>();
         (speedReadout.KMH, speedReadout.ThisText) = (speedFill, speedText);
@@ -123,19 +125,19 @@ public static class DrivingControlsBuilder
         effect!.gameObject.AddComponent<EffectsKMHNeedle>();
 
         // Steering for the mouse and touch, bottom left above the lesson's buttons.
-        var left = Hold(root, "SteerLeft", "<", Corner(0f, 0f, 70f, 215f), new Vector2(90f, 90f), Sprite.Circle(),
-            () => controlSet.leftButton.pressed = true, () => controlSet.leftButton.pressed = false);
-        var right = Hold(root, "SteerRight", ">", Corner(0f, 0f, 180f, 215f), new Vector2(90f, 90f), Sprite.Circle(),
-            () => controlSet.rightButton.pressed = true, () => controlSet.rightButton.pressed = false);
+        var left = Hold(root, "SteerLeft", "<", At(HudLayout.BottomLeft, -570f, -92f), new Vector2(90f, 90f), Sprite.Circle(),
+            () => controlSet.leftButton.pressed = true, () => controlSet.leftButton.pressed = false, bigLabel: true);
+        var right = Hold(root, "SteerRight", ">", At(HudLayout.BottomLeft, -460f, -92f), new Vector2(90f, 90f), Sprite.Circle(),
+            () => controlSet.rightButton.pressed = true, () => controlSet.rightButton.pressed = false, bigLabel: true);
         VehicleSettings.current.mobileController = MobileControllerType.TouchScreen;
 
         var view = UiBuilder.CreateButton(root, "ViewButton", "View  C", Vector2.Zero, new Vector2(120f, 48f));
-        Place(view.transform, Corner(1f, 1f, -80f, -160f));
+        Place(view.transform, At(HudLayout.TopRight, 560f, 244f));
         var viewButton = view.gameObject.AddComponent<CameraChangeButton>();
         view.onClick.AddListener(viewButton.OnClick);
 
         var keys = canvas.gameObject.AddComponent<DrivingControlKeys>();
-        (keys.boost, keys.gearbox, keys.lever, keys.manualSet, keys.viewButton, keys.brakeAssist) = (boost, gearbox, lever, manual, viewButton, brakeAssist);
+        (keys.boost, keys.gearbox, keys.lever, keys.manualSet, keys.brakeAssist) = (boost, gearbox, lever, manual, brakeAssist);
 
         return new DrivingControls
         {
@@ -162,19 +164,20 @@ public static class DrivingControlsBuilder
 
     private static (ToggleControlsGear Gearbox, GearButton Lever, GameObject Manual) Gearbox(Transform root, VehicleDashboard dashboard)
     {
-        var at = Corner(1f, 0f, -330f, 0f);
-        var modeButton = UiBuilder.CreateButton(root, "GearboxButton", "", Vector2.Zero, new Vector2(150f, 42f));
-        Place(modeButton.transform, at + new Vector2(0f, 262f));
+        var at = At(HudLayout.BottomRight, 327f, -210f);
+        var modeButton = UiBuilder.CreateButton(root, "GearboxButton", "", Vector2.Zero, new Vector2(128f, 40f));
+        Place(modeButton.transform, at + new Vector2(0f, 143f));
         modeButton.GetComponent<Image>()!.color = Face;
         var modeText = modeButton.GetComponentInChildren<Text>()!;
         modeText.fontSize = 16;
 
         // Semi-automatic: a lever that slides between D and R.
         var semi = UiBuilder.CreateRect(root, "SemiAutoControls", Vector2.Zero, new Vector2(80f, 200f)).transform;
-        Place(semi, at + new Vector2(0f, 130f));
-        UiBuilder.CreateText(semi, "Drive", "D", new Vector2(-30f, 70f), new Vector2(30f, 30f), 20);
-        UiBuilder.CreateText(semi, "Reverse", "R", new Vector2(-30f, -70f), new Vector2(30f, 30f), 20).color = GearButton.ReverseColor;
-        var scrollbar = UiBuilder.CreateScrollbar(semi, "LeverTrack", new Vector2(8f, 0f), new Vector2(36f, 170f), SliderDirection.TopToBottom);
+        Place(semi, at);
+        UiBuilder.CreateText(semi, "Drive", "D", new Vector2(-26f, 75f), new Vector2(30f, 30f), 20).raycastTarget = false;
+        var reverse = UiBuilder.CreateText(semi, "Reverse", "R", new Vector2(-26f, -75f), new Vector2(30f, 30f), 20);
+        (reverse.color, reverse.raycastTarget) = (GearButton.ReverseColor, false);
+        var scrollbar = UiBuilder.CreateScrollbar(semi, "LeverTrack", new Vector2(10f, 0f), new Vector2(40f, 190f), SliderDirection.TopToBottom);
         scrollbar.size = 0.3f;
         scrollbar.interactable = false;
         var lever = semi.gameObject.AddComponent<GearButton>();
@@ -185,10 +188,10 @@ public static class DrivingControlsBuilder
         leverButton.onClick.AddListener(lever.ClickButton);
 
         // Manual: shift up and down.
-        var manual = UiBuilder.CreateRect(root, "ManualControls", Vector2.Zero, new Vector2(90f, 200f)).transform;
-        Place(manual, at + new Vector2(0f, 130f));
-        var up = UiBuilder.CreateButton(manual, "GearUp", "+", new Vector2(0f, 50f), new Vector2(80f, 80f), () => PlayerVehicleRegistry.activePlayerVehicle?.ShiftUp());
-        var down = UiBuilder.CreateButton(manual, "GearDown", "−", new Vector2(0f, -50f), new Vector2(80f, 80f), () => PlayerVehicleRegistry.activePlayerVehicle?.ShiftDown());
+        var manual = UiBuilder.CreateRect(root, "ManualControls", Vector2.Zero, new Vector2(80f, 200f)).transform;
+        Place(manual, at);
+        var up = UiBuilder.CreateButton(manual, "GearUp", "+", new Vector2(0f, 52f), new Vector2(76f, 88f), () => PlayerVehicleRegistry.activePlayerVehicle?.ShiftUp());
+        var down = UiBuilder.CreateButton(manual, "GearDown", "−", new Vector2(0f, -52f), new Vector2(76f, 88f), () => PlayerVehicleRegistry.activePlayerVehicle?.ShiftDown());
         foreach (var b in new[] { up, down })
         {
             b.GetComponent<Image>()!.color = Face;
@@ -204,20 +207,23 @@ public static class DrivingControlsBuilder
 
     private static (GearStickAnimator Stick, Text Gear) GearStick(Transform root)
     {
-        var gate = UiBuilder.CreateImage(root, "GearStick", Vector2.Zero, new Vector2(130f, 120f), Face, GateSprite.Value);
-        Place(gate.transform, Corner(1f, 0.5f, -370f, 50f));
+        var gate = UiBuilder.CreateImage(root, "GearStick", Vector2.Zero, new Vector2(120f, 110f), Face, GateSprite.Value);
+        Place(gate.transform, At(HudLayout.TopRight, 425f, 185f));
         gate.raycastTarget = false;
         var knob = UiBuilder.CreateImage(gate.transform, "Knob", Vector2.Zero, new Vector2(26f, 26f), new Color(0.9f, 0.9f, 0.92f), Sprite.Circle());
         knob.raycastTarget = false;
         var stick = gate.gameObject.AddComponent<GearStickAnimator>();
-        (stick.knob, stick.gate) = (knob.rectTransform, new Vector2(38f, 38f));
-        var gear = UiBuilder.CreateText(gate.transform, "GearLetter", "N", new Vector2(0f, -82f), new Vector2(80f, 40f), 30);
+        (stick.knob, stick.gate) = (knob.rectTransform, new Vector2(36f, 36f));
+        var plate = UiBuilder.CreatePanel(gate.transform, "GearPlate", new Vector2(-88f, 0f), new Vector2(50f, 50f), Face, 10f);
+        plate.raycastTarget = false;
+        var gear = UiBuilder.CreateText(plate.transform, "GearLetter", "N", Vector2.Zero, new Vector2(50f, 48f), 32);
+        gear.raycastTarget = false;
         return (stick, gear);
     }
 
     private static (Image Fill, RectTransform Needle, Text Reading, Text Unit, Image? Effect) Dial(Transform root, string name, Spot at, float size, Color color, bool withEffect)
     {
-        var face = UiBuilder.CreateImage(root, name + "Dial", Vector2.Zero, new Vector2(size, size), new Color(0.08f, 0.09f, 0.11f, 0.88f), Sprite.Circle());
+        var face = UiBuilder.CreateImage(root, name == "Speed" ? "Speedometer" : name + "Dial", Vector2.Zero, new Vector2(size, size), new Color(0.08f, 0.09f, 0.11f, 0.88f), Sprite.Circle());
         Place(face.transform, at);
         face.raycastTarget = false;
         Image? effect = null;
@@ -239,11 +245,14 @@ public static class DrivingControlsBuilder
     }
 
     // A press-and-hold control: down and up actions, shown pressed while held.
-    private static EventTrigger Hold(Transform root, string name, string label, Spot at, Vector2 size, Sprite sprite, Action down, Action up)
+    private static EventTrigger Hold(Transform root, string name, string label, Spot at, Vector2 size, Sprite sprite, Action down, Action up, bool bigLabel = false)
     {
         var image = UiBuilder.CreateImage(root, name, Vector2.Zero, size, Pedal, sprite);
         Place(image.transform, at);
-        UiBuilder.CreateText(image.transform, "Label", label, new Vector2(0f, -size.Y * 0.32f), new Vector2(size.X, 24f), 15).raycastTarget = false;
+        var text = bigLabel
+            ? UiBuilder.CreateText(image.transform, "Label", label, Vector2.Zero, size, 40)
+            : UiBuilder.CreateText(image.transform, "Label", label, new Vector2(0f, -size.Y * 0.32f), new Vector2(size.X, 24f), 15);
+        text.raycastTarget = false;
         var trigger = image.gameObject.AddComponent<EventTrigger>();
         trigger.Add(EventTriggerType.PointerDown, _ =>
         {
@@ -258,21 +267,15 @@ public static class DrivingControlsBuilder
         return trigger;
     }
 
-    /// <summary>A place on the screen: a point of it (0..1 each way) and an offset from there in canvas units.</summary>
-    private readonly record struct Spot(Vector2 Anchor, Vector2 Offset)
+    /// <summary>A part's place as laid out on the 1280 × 720 reference (its centre from the middle), and the screen edge it keeps to.</summary>
+    private readonly record struct Spot(Vector2 Anchor, Vector2 Designed)
     {
-        public static Spot operator +(Spot spot, Vector2 by) => spot with { Offset = spot.Offset + by };
+        public static Spot operator +(Spot spot, Vector2 by) => spot with { Designed = spot.Designed + by };
     }
 
-    private static Spot Corner(float anchorX, float anchorY, float x, float y) => new(new Vector2(anchorX, anchorY), new Vector2(x, y));
+    private static Spot At(Vector2 anchor, float x, float y) => new(anchor, new Vector2(x, y));
 
-    private static void Place(Transform t, Spot spot)
-    {
-        var rt = t.gameObject.GetComponent<RectTransform>()!;
-        rt.anchorMin = spot.Anchor;
-        rt.anchorMax = spot.Anchor;
-        rt.anchoredPosition = spot.Offset;
-    }
+    private static void Place(Transform t, Spot spot) => HudLayout.PinAsDesigned(t.gameObject.GetComponent<RectTransform>()!, spot.Anchor, spot.Designed);
 
     private static ParticleSystem SpeedLines(Transform camera)
     {

@@ -32,6 +32,7 @@ public static class CarMaterials
     private static readonly Lazy<Texture2D> GlowTexture = new(() => TextureGenerator.RadialGlow(64, 2.4f));
     private static readonly Dictionary<LampKind, Lazy<Material>> Lenses = Enum.GetValues<LampKind>().ToDictionary(k => k, k => new Lazy<Material>(() => Lens(k, 0f)));
     private static readonly Dictionary<LampKind, Lazy<Material>> LitLenses = Enum.GetValues<LampKind>().ToDictionary(k => k, k => new Lazy<Material>(() => Lens(k, 4f)));
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Material, Material> InstancedCopies = new();
     private static readonly Dictionary<LampKind, Lazy<Material>> Glows = Enum.GetValues<LampKind>().ToDictionary(k => k, k => new Lazy<Material>(() => Glow(k)));
 
     public static Material Trim => TrimMaterial.Value;
@@ -57,6 +58,13 @@ public static class CarMaterials
 
     /// <summary>The additive halo round a lit lamp.</summary>
     public static Material LampGlow(LampKind kind) => Glows[kind].Value;
+
+    /// <summary>
+    /// A shared material's copy that is drawn instanced, made once (for traffic: a street of cars costs a draw per
+    /// mesh and material).
+    /// </summary>
+    public static Material Instanced(Material shared) =>
+        InstancedCopies.GetOrAdd(shared, m => new Material(m) { name = m.name + " (instanced)", enableInstancing = true });
 
     /// <summary>The colour of a lamp group.</summary>
     public static Color LampColor(LampKind kind) => kind switch

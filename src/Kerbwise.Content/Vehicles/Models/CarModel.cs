@@ -42,6 +42,11 @@ public sealed class CarModel
     /// <summary>The glow of each lamp, by lamp (disabled while the lamp is dark).</summary>
     public required IReadOnlyDictionary<GameObject, MeshRenderer> flares { get; init; }
 
+    /// <summary>
+    /// For a car built instanced (traffic): the object to switch on to light each lamp, by lamp; empty otherwise.
+    /// </summary>
+    public IReadOnlyDictionary<GameObject, GameObject> litLamps { get; init; } = new Dictionary<GameObject, GameObject>();
+
     /// <summary>Headlamp glows, beams and the light they throw; inactive until the lights are switched on.</summary>
     public required GameObject frontLights { get; init; }
 

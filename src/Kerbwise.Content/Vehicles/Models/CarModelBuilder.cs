@@ -22,6 +22,13 @@ public sealed record CarModelOptions
 
     /// <summary>White sidewalls on the tyres.</summary>
     public bool whitewalls { get; init; }
+
+    /// <summary>
+    /// For many cars at once (traffic): the shared materials drawn instanced, each lamp lit by switching on its
+    /// "Lit" child (its lens in a shared lit material) rather than by changing a material of its own, no glow quads
+    /// on the lamps (the traffic gives them its own glows) and no light thrown by the headlamps.
+    /// </summary>
+    public bool instanced { get; init; }
 }
 
 /// <summary>
@@ -52,9 +59,10 @@ public static class CarModelBuilder
         if (wheelMounts is { Count: not 4 })
             throw new ArgumentException($"a car has 4 wheel mounts, not {wheelMounts.Count}", nameof(wheelMounts));
         var g = Geometry(shape, options.detailed);
+        var m = new Materials(options.instanced);
 
         var body = Part(root, "Body", g.body, paint);
-        Part(root, "Trim", g.trim, CarMaterials.Trim);
+        Part(root, "Trim", g.trim, m.Of(CarMaterials.Trim));
 
         var exterior = Child(root, "ExteriorBody", Vector3.Zero).gameObject;
         var interior = Child(root, "InteriorBody", Vector3.Zero).gameObject;
@@ -63,24 +71,25 @@ public static class CarModelBuilder
         {
             // Nothing hides an open car's cabin.
             var open = Child(root, "OpenCabin", Vector3.Zero);
-            Part(open, "Cabin", g.cabin, CarMaterials.Cabin);
-            Part(open, "Glass", g.glass, CarMaterials.ClearGlassMaterial);
-            steering = SteeringWheel(open, g);
+            Part(open, "Cabin", g.cabin, m.Of(CarMaterials.Cabin));
+            Part(open, "Glass", g.glass, m.Of(CarMaterials.ClearGlassMaterial));
+            steering = SteeringWheel(open, g, m);
         }
         else
         {
-            Part(exterior.transform, "Glass", g.glass, CarMaterials.Glass);
+            Part(exterior.transform, "Glass", g.glass, m.Of(CarMaterials.Glass));
             if (options.interior)
             {
-                Part(interior.transform, "Cabin", g.cabin, CarMaterials.Cabin);
-                Part(interior.transform, "Glass", g.glass, CarMaterials.ClearGlassMaterial);
-                steering = SteeringWheel(interior.transform, g);
+                Part(interior.transform, "Cabin", g.cabin, m.Of(CarMaterials.Cabin));
+                Part(interior.transform, "Glass", g.glass, m.Of(CarMaterials.ClearGlassMaterial));
+                steering = SteeringWheel(interior.transform, g, m);
             }
         }
 
         interior.SetActive(false);
 
         var flares = new Dictionary<GameObject, MeshRenderer>();
+        var lit = new Dictionary<GameObject, GameObject>();
         var left = new List<GameObject>();
         var right = new List<GameObject>();
         var brake = new List<GameObject>();
@@ -94,24 +103,24 @@ public static class CarModelBuilder
                 LampKind.Brake => brake,
                 _ => reverse,
             };
-            var lamp = Lamp(root, spot, LampName(spot), flares);
+            var lamp = options.instanced ? SwitchedLamp(root, spot, LampName(spot), lit) : Lamp(root, spot, LampName(spot), flares);
             list.Add(lamp);
         }
 
-        var frontLights = FrontLights(root, g);
+        var frontLights = FrontLights(root, g, withLight: !options.instanced);
         var wipers = new List<GameObject>();
         for (var i = 0; i < g.wipers.Count; i++)
         {
             var (at, turn, length) = g.wipers[i];
             var wiper = Child(root, "Wiper" + i, at);
             wiper.localRotation = turn;
-            AddMesh(wiper.gameObject, WiperMeshes.GetOrAdd((int)MathF.Round(length * 1000f), mm => BuildWiper(mm / 1000f)), CarMaterials.Wiper);
+            AddMesh(wiper.gameObject, WiperMeshes.GetOrAdd((int)MathF.Round(length * 1000f), mm => BuildWiper(mm / 1000f)), m.Of(CarMaterials.Wiper));
             wipers.Add(wiper.gameObject);
         }
 
         var eye = Child(root, "DriverCam", g.driverEye);
         var hood = Child(root, "HoodCam", g.hoodCamera);
-        var wheels = Wheels(root, shape, options, wheelMounts);
+        var wheels = Wheels(root, shape, options, wheelMounts, m);
         var model = new CarModel
         {
             root = root,
@@ -127,6 +136,7 @@ public static class CarModelBuilder
             brakeLights = brake,
             reverseLights = reverse,
             flares = flares,
+            litLamps = lit,
             frontLights = frontLights,
             wipers = wipers,
             wheels = wheels,
@@ -164,7 +174,20 @@ public static class CarModelBuilder
         return lamp;
     }
 
-    private static GameObject FrontLights(Transform root, CarBodyGeometry g)
+    // A lamp of a car built for traffic: its dark lens, and over it the lit lens, shown while the lamp is on.
+    private static GameObject SwitchedLamp(Transform root, LampSpot spot, string name, Dictionary<GameObject, GameObject> lit)
+    {
+        var lamp = Child(root, name, spot.position).gameObject;
+        var mesh = LampMeshes.GetOrAdd((Mm(spot.size.X), Mm(spot.size.Y), Mm(spot.size.Z), spot.round), k => BuildLamp(k.Item1 / 1000f, k.Item2 / 1000f, k.Item3 / 1000f, k.Item4));
+        AddMesh(lamp, mesh, CarMaterials.Instanced(CarMaterials.Lamp(spot.kind)));
+        var on = Child(lamp.transform, "Lit", new Vector3(0f, 0f, spot.front ? 0.004f : -0.004f)).gameObject;
+        AddMesh(on, mesh, CarMaterials.Instanced(CarMaterials.LitLamp(spot.kind))).castShadows = false;
+        on.SetActive(false);
+        lit[lamp] = on;
+        return lamp;
+    }
+
+    private static GameObject FrontLights(Transform root, CarBodyGeometry g, bool withLight)
     {
         var group = Child(root, "FrontLights", Vector3.Zero).gameObject;
         foreach (var spot in g.lamps.Where(l => l.kind == LampKind.Headlamp))
@@ -175,6 +198,12 @@ public static class CarModelBuilder
             AddMesh(glow.gameObject, GlowMeshes.GetOrAdd(Mm(size), mm => ProceduralMesh.Quad(mm / 1000f, mm / 1000f)), CarMaterials.LampGlow(LampKind.Headlamp)).castShadows = false;
             var beam = Child(group.transform, "Beam", spot.position);
             AddMesh(beam.gameObject, BeamMesh.Value, Beam.Value).castShadows = false;
+        }
+
+        if (!withLight)
+        {
+            group.SetActive(false);
+            return group;
         }
 
         var light = Child(group.transform, "Headlight", new Vector3(0f, g.shape.noseHeight, g.shape.noseZ + 4f)).gameObject.AddComponent<Light>();
@@ -194,7 +223,7 @@ public static class CarModelBuilder
         doubleSided = true,
     });
 
-    private static List<CarWheel> Wheels(Transform root, CarShape shape, CarModelOptions options, IReadOnlyList<Transform>? mounts)
+    private static List<CarWheel> Wheels(Transform root, CarShape shape, CarModelOptions options, IReadOnlyList<Transform>? mounts, Materials m)
     {
         var r = shape.wheelRadius;
         var x = shape.track / 2f;
@@ -209,11 +238,11 @@ public static class CarModelBuilder
         {
             var left = i % 2 == 0;
             var model = mounts?[i] ?? Child(root, names[i], places[i]);
-            var tyreRenderer = Part(model, "Tyre", tyre, CarMaterials.Wheel);
+            var tyreRenderer = Part(model, "Tyre", tyre, m.Of(CarMaterials.Wheel));
             var rims = new List<GameObject>();
             for (var k = 0; k < options.rims.Count; k++)
             {
-                var rim = Part(model, "Rim" + k, WheelMeshes.Rim(options.rims[k], r, shape.tyreWidth, options.detailed), CarMaterials.Wheel);
+                var rim = Part(model, "Rim" + k, WheelMeshes.Rim(options.rims[k], r, shape.tyreWidth, options.detailed), m.Of(CarMaterials.Wheel));
 
                 // The rim's face looks along +X; a left wheel's outside is −X.
                 if (left)
@@ -227,13 +256,13 @@ public static class CarModelBuilder
         return wheels;
     }
 
-    private static Transform? SteeringWheel(Transform parent, CarBodyGeometry g)
+    private static Transform? SteeringWheel(Transform parent, CarBodyGeometry g, Materials m)
     {
         var (at, turn) = g.steeringWheel;
         var column = Child(parent, "SteeringColumn", at);
         column.localRotation = turn;
         var wheel = Child(column, "SteeringWheel", Vector3.Zero);
-        AddMesh(wheel.gameObject, SteeringWheelMesh.Value, CarMaterials.Cabin);
+        AddMesh(wheel.gameObject, SteeringWheelMesh.Value, m.Of(CarMaterials.Cabin));
         return wheel;
     }
 
@@ -260,6 +289,12 @@ public static class CarModelBuilder
     }
 
     private static int Mm(float metres) => (int)MathF.Round(metres * 1000f);
+
+    // The shared materials as built: themselves, or their instanced copies for traffic.
+    private readonly record struct Materials(bool Instanced)
+    {
+        public Material Of(Material shared) => Instanced ? CarMaterials.Instanced(shared) : shared;
+    }
 
     private static Mesh BuildLamp(float w, float h, float d, bool round)
     {
