@@ -1,4 +1,5 @@
 using Kerbwise.Content.Scenes;
+using Kerbwise.Content.Scenes.CareerCity;
 using Kerbwise.Content.Scenes.CityKit;
 using Kerbwise.Content.Scenes.Sandbox;
 using Kerbwise.Content.Scenes.Showcase;
@@ -28,8 +29,8 @@ public static class GameBuildList
         new(SceneNames.MainMenu, MenuScene.Build),
         Pending(SceneNames.MenuLoader),
         Pending(SceneNames.Intro),
-        Pending(SceneNames.CareerCity),
-        Pending(SceneNames.CityTraffic),
+        new(SceneNames.CareerCity, CareerCityScene.Build),
+        new(SceneNames.CityTraffic, CityTrafficScene.Build),
         Pending(SceneNames.OtdMode),
         Pending(SceneNames.ParkingPuzzle),
         Pending(SceneNames.Cutscenes),
@@ -51,7 +52,7 @@ public static class GameBuildList
     /// <summary>Scenes whose builders only name themselves and lead back to the menu.</summary>
     public static readonly IReadOnlySet<string> PendingScenes = new HashSet<string>(StringComparer.Ordinal)
     {
-        SceneNames.MenuLoader, SceneNames.Intro, SceneNames.CareerCity, SceneNames.CityTraffic, SceneNames.OtdMode,
+        SceneNames.MenuLoader, SceneNames.Intro, SceneNames.OtdMode,
         SceneNames.ParkingPuzzle, SceneNames.Cutscenes, SceneNames.Parking, SceneNames.Stunts, SceneNames.Drifting,
         SceneNames.Racing, SceneNames.ParkingOptimized, SceneNames.DriftingOptimized, SceneNames.SlideParking,
     };

@@ -152,10 +152,13 @@ public static class CoursePieces
         return mover;
     }
 
-    /// <summary>An invisible trigger box standing on the road at a pose.</summary>
+    /// <summary>The layer of every rule volume and zone: "Ignore Raycast", so the traffic's rays pass through them.</summary>
+    public const int ZoneLayer = 2;
+
+    /// <summary>An invisible trigger box standing on the road at a pose (on <see cref="ZoneLayer"/>).</summary>
     public static GameObject Trigger(string name, RoadPose pose, Vector3 size, Transform? parent = null)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { layer = ZoneLayer };
         go.transform.SetParent(parent, worldPositionStays: false);
         go.transform.SetPositionAndRotation(pose.position + new Vector3(0f, size.Y / 2f, 0f), pose.rotation);
         var box = go.AddComponent<BoxCollider>();

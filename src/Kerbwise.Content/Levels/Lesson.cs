@@ -36,6 +36,12 @@ public sealed class Lesson
 
     public float engineCheck;
 
+    /// <summary>Driven after dark.</summary>
+    public bool night;
+
+    /// <summary>Under a rainy sky from the start.</summary>
+    public bool rain;
+
     public Place start;
 
     public Place goal;

@@ -72,6 +72,8 @@ public static class LevelFile
             {
                 level = entry.level,
                 engineCheck = entry.engineCheck,
+                night = entry.night,
+                rain = entry.rain,
                 start = places.Resolve(entry.start, field + ".start"),
                 goal = places.Resolve(entry.goal, field + ".goal"),
                 time = entry.time,
@@ -374,6 +376,12 @@ public static class LevelFile
 
         /// <summary>Seconds after the start at which the engine and belt are examined.</summary>
         public float engineCheck = 15f;
+
+        /// <summary>Driven after dark (street lamps, lit windows, headlights needed).</summary>
+        public bool night;
+
+        /// <summary>Under a rainy sky from the start (wet roads; the shower a "rain" zone starts is judged).</summary>
+        public bool rain;
 
         public required PlaceData start;
 

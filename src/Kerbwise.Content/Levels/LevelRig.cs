@@ -215,7 +215,7 @@ public sealed class LevelRig
     /// <summary>The goal: a lane-sized volume the player holds still in, marked by a green bay with posts.</summary>
     private static LevelFinishCareer Goal()
     {
-        var goal = new GameObject("LevelFinish");
+        var goal = new GameObject("LevelFinish") { layer = CoursePieces.ZoneLayer };
         var volume = goal.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(4f, 3f, 7f);

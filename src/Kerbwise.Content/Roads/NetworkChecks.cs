@@ -247,17 +247,22 @@ internal sealed class NetworkChecks(string fileName)
             if (!byName.ContainsKey(spec.road))
                 throw Fault(bf + ".road", $"\"{spec.road}\" is not a road of the network");
             var at = crossings.Where(c => c.road.name == spec.road).ToList();
-            if (at.Count != 1)
-                throw Fault(bf + ".road", at.Count == 0 ? $"\"{spec.road}\" does not cross the river" : $"\"{spec.road}\" crosses the river {at.Count} times; a bridge is one crossing");
+            if (at.Count == 0)
+                throw Fault(bf + ".road", $"\"{spec.road}\" does not cross the river");
             if (bridges.Any(x => x.road == spec.road))
-                throw Fault(bf + ".road", $"\"{spec.road}\" has a bridge already");
-            var c = at[0];
-            var angle = MathF.Abs(Roads.Junction.Wrap(NetworkGeometry.HeadingAlong(line, c.along) - c.heading));
-            if (MathF.Abs(angle - 90f) > 20f)
-                throw Fault(bf + ".road", $"\"{spec.road}\" crosses the river at {angle:0}°; a bridge needs the road within 20° of square to it");
-            if (spec.lifting && MathF.Abs(Roads.Junction.Wrap(c.heading)) > 2f && MathF.Abs(Roads.Junction.Wrap(c.heading - 180f)) > 2f)
-                throw Fault(bf + ".lifting", $"a lifting bridge's leaves turn about the east-west axis: \"{spec.road}\" must cross the river running north or south, not at {c.heading:0}°");
-            CheckClearOfJunctions(bf + ".road", c.road, c.roadAt, (r.width * 0.5f) + 6f, junctions, "the bridge");
+                throw Fault(bf + ".road", $"\"{spec.road}\" has its bridges already");
+
+            // Every crossing of the road is a bridge of this kind.
+            foreach (var c in at)
+            {
+                var angle = MathF.Abs(Roads.Junction.Wrap(NetworkGeometry.HeadingAlong(line, c.along) - c.heading));
+                if (MathF.Abs(angle - 90f) > 20f)
+                    throw Fault(bf + ".road", $"\"{spec.road}\" crosses the river at {angle:0}°; a bridge needs the road within 20° of square to it");
+                if (spec.lifting && MathF.Abs(Roads.Junction.Wrap(c.heading)) > 2f && MathF.Abs(Roads.Junction.Wrap(c.heading - 180f)) > 2f)
+                    throw Fault(bf + ".lifting", $"a lifting bridge's leaves turn about the east-west axis: \"{spec.road}\" must cross the river running north or south, not at {c.heading:0}°");
+                CheckClearOfJunctions(bf + ".road", c.road, c.roadAt, (r.width * 0.5f) + 6f, junctions, "the bridge");
+            }
+
             bridges.Add(new BridgeSpec(spec.road, spec.lifting));
         }
 
@@ -330,7 +335,13 @@ internal sealed class NetworkChecks(string fileName)
     {
         foreach (var road in roads)
         {
-            var c = road.centre;
+            // Where a road ends on another, the other's street holds the corner: the end itself is not checked.
+            bool OnAnother(Vector2 end) => roads.Any(o => o != road && o.DistanceTo(end) <= NetworkGeometry.JunctionReach);
+            var from = OnAnother(road.centre[0]) ? road.halfStreetWidth : 0f;
+            var to = road.length - (OnAnother(road.centre[^1]) ? road.halfStreetWidth : 0f);
+            if (to <= from)
+                continue;
+            var c = road.Slice(from, to);
             for (var i = 1; i < c.Count; i++)
             {
                 var gap = NetworkGeometry.SegmentToPolygon(c[i - 1], c[i], ring);

@@ -19,7 +19,14 @@ public static class NetworkGeometry
         var found = new List<(Road road, float at, bool runsOut, float heading)>();
         foreach (var road in roads)
         {
-            if (road.DistanceTo(position) > JunctionReach)
+            // A road's ends first (a ring road may start and end at the same junction), else where it runs through.
+            var atStart = Vector2.Distance(road.centre[0], position) <= JunctionReach;
+            var atEnd = Vector2.Distance(road.centre[^1], position) <= JunctionReach;
+            if (atStart)
+                found.Add((road, 0f, true, Heading(road, 0f, back: false)));
+            if (atEnd)
+                found.Add((road, road.length, false, Heading(road, road.length, back: true)));
+            if (atStart || atEnd || road.DistanceTo(position) > JunctionReach)
                 continue;
             var (at, _) = road.Project(position);
             if (at > 0.5f)

@@ -82,17 +82,9 @@ public sealed class RoadNetwork
     /// <summary>The stretches of a road between its junctions' mouths: where its own surface lies, in order.</summary>
     public IReadOnlyList<(float from, float to)> Stretches(Road road)
     {
-        var cuts = new List<(float from, float to)>();
-        foreach (var j in junctionOrder)
-        {
-            var mine = j.legs.Where(l => l.road == road).ToList();
-            if (mine.Count == 0)
-                continue;
-            var at = mine[0].at;
-            var before = mine.Where(l => !l.runsOut).Select(l => l.mouth).DefaultIfEmpty(0f).Max();
-            var after = mine.Where(l => l.runsOut).Select(l => l.mouth).DefaultIfEmpty(0f).Max();
-            cuts.Add((at - before, at + after));
-        }
+        // Each leg of a junction takes the road from the junction's point out to its mouth.
+        var cuts = junctionOrder.SelectMany(j => j.legs).Where(l => l.road == road)
+            .Select(l => l.runsOut ? (from: l.at, to: l.at + l.mouth) : (from: l.at - l.mouth, to: l.at)).ToList();
 
         var result = new List<(float, float)>();
         var cursor = 0f;

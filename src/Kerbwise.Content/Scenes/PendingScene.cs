@@ -19,8 +19,6 @@ public static class PendingScene
     {
         [SceneNames.MenuLoader] = "Loading the menu",
         [SceneNames.Intro] = "The introduction",
-        [SceneNames.CareerCity] = "The career city",
-        [SceneNames.CityTraffic] = "City traffic",
         [SceneNames.OtdMode] = "One-touch driving",
         [SceneNames.ParkingPuzzle] = "The parking puzzle",
         [SceneNames.Cutscenes] = "A lesson's film",

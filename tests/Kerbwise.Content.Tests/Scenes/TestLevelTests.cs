@@ -172,7 +172,7 @@ public sealed class TestLevelTests : IDisposable
         host.Run(1.2f);
         Assert.Equal(LevelScenes.CareerCityBuildIndex, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(1, PlayerPrefsManager.GetSelectedLevel());
-        Assert.Equal("The career city", GameObject.Find("PendingCanvas/Title")!.GetComponent<Text>()!.text);
+        Assert.Equal(1, LevelController.instance!.theCurrentLevel!.levelInfo!.levelNumber);
 
         SceneManager.LoadScene(SceneNames.TestLevel);
         host.Step();

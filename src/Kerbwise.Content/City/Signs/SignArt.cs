@@ -98,6 +98,14 @@ public static class SignArt
                 Warning(c, outline);
                 LiftingBridge(c);
                 return;
+            case SignKind.Tunnel:
+                Warning(c, outline);
+                TunnelMouth(c);
+                return;
+            case SignKind.Children:
+                Warning(c, outline);
+                Children(c);
+                return;
             case SignKind.PedestrianCrossing:
                 c.Fill(Blue);
                 c.Polygon(outline, Blue);
@@ -182,6 +190,31 @@ public static class SignArt
         c.Stroke([new(0.66f, 0.36f), new(0.55f, 0.56f)], 0.04f, Black);
         var wave = Enumerable.Range(0, 13).Select(i => new Vector2(0.3f + (i * 0.4f / 12f), 0.24f + (0.018f * MathF.Sin(i * MathF.PI / 2f)))).ToArray();
         c.Stroke(wave, 0.025f, Black);
+    }
+
+    // A tunnel's mouth in a hillside, the road running into it.
+    private static void TunnelMouth(AtlasCanvas c)
+    {
+        c.Polygon([new(0.24f, 0.22f), new(0.76f, 0.22f), new(0.64f, 0.5f), new(0.36f, 0.5f)], Black);
+        c.Disc(new Vector2(0.5f, 0.36f), 0.13f, Black);
+        c.Disc(new Vector2(0.5f, 0.33f), 0.085f, White);
+        c.Rect(0.415f, 0.22f, 0.585f, 0.33f, White);
+        c.Rect(0.49f, 0.22f, 0.51f, 0.3f, Black);
+    }
+
+    // Two children walking, the taller holding the smaller's hand.
+    private static void Children(AtlasCanvas c)
+    {
+        foreach (var (x, k) in new[] { (0.43f, 1f), (0.58f, 0.8f) })
+        {
+            var top = 0.22f + (0.36f * k);
+            c.Disc(new Vector2(x, top + 0.035f), 0.04f * k, Black);
+            c.Stroke([new(x, top - 0.01f), new(x - 0.01f, 0.22f + (0.17f * k))], 0.05f * k, Black);
+            c.Stroke([new(x - 0.01f, 0.22f + (0.17f * k)), new(x + 0.04f, 0.22f)], 0.035f * k, Black);
+            c.Stroke([new(x - 0.01f, 0.22f + (0.17f * k)), new(x - 0.05f, 0.22f)], 0.035f * k, Black);
+        }
+
+        c.Stroke([new(0.44f, 0.45f), new(0.51f, 0.4f), new(0.57f, 0.4f)], 0.028f, Black);
     }
 
     // A person stepping across the stripes.

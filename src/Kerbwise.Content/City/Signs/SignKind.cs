@@ -24,4 +24,10 @@ public enum SignKind
 
     /// <summary>A bus stop's flag: a bus on white in a green frame.</summary>
     BusStop,
+
+    /// <summary>A tunnel ahead (headlights on).</summary>
+    Tunnel,
+
+    /// <summary>Children crossing: a school ahead.</summary>
+    Children,
 }

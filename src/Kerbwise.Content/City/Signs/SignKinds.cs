@@ -35,7 +35,7 @@ public static class SignKinds
     {
         SignKind.Stop => SignShape.Octagon,
         SignKind.GiveWay => SignShape.TriangleDown,
-        SignKind.RailwayCrossing or SignKind.Bridge => SignShape.TriangleUp,
+        SignKind.RailwayCrossing or SignKind.Bridge or SignKind.Tunnel or SignKind.Children => SignShape.TriangleUp,
         SignKind.OneWay or SignKind.PedestrianCrossing or SignKind.BusStop => SignShape.Square,
         SignKind.RailwayCross => SignShape.Cross,
         _ => SignShape.Round,
