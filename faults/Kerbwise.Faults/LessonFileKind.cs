@@ -3,7 +3,6 @@ using Kerbwise.Content.Roads;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Data;
 using Kerbwise.Engine.Hosting;
-using Kerbwise.Game.Traffic;
 
 namespace Kerbwise.Faults;
 
@@ -47,11 +46,10 @@ public sealed class LessonFileKind : IDataKind
         var course = (LevelFile.Course)accepted;
         using var host = new HeadlessHost();
         var camera = new GameObject("Camera").transform;
-        var signal = new GameObject("TownSignal").AddComponent<TrafficLightSystem>();
         foreach (var lesson in course.lessons)
         {
             var props = new GameObject($"Level{lesson.level}Props").transform;
-            CourseBuilder.Build(lesson, props, camera, _ => signal);
+            CourseBuilder.Build(lesson, props, camera);
             _ = lesson.Tags();
             var frame = Content.Hud.MinimapPicture.FrameOf(course.roads);
             Content.Hud.MinimapPicture.PaintRoute(new byte[frame.texels * frame.texels * 4], frame, lesson.Path());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbwise.Content.City.Roads;
 using Kerbwise.Content.Levels;
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Level;
@@ -80,6 +81,34 @@ public sealed partial class CarefulDrive
             {
                 if (zone.kind == LevelFile.ZoneKind.crossing)
                     plan.crossings.Add(drive.At(zone.place.pose.position));
+            }
+
+            // What the roads judge on the way themselves: their level crossings, lifting bridges and zebras; their tunnels are dark.
+            if (LessonOnScene.CurrentRoads is { } roads)
+            {
+                foreach (var feature in RouteFeatures.Along(lesson, roads))
+                {
+                    var at = drive.At(feature.position);
+                    switch (feature.tag)
+                    {
+                        case TrafficRulesTags.train:
+                            plan.waits.Add(new LevelCrossing(at - 11f, feature.position));
+                            break;
+                        case TrafficRulesTags.ship:
+                            plan.waits.Add(new Bridge(at - 24f, feature.position));
+                            break;
+                        case TrafficRulesTags.pedestrain:
+                            plan.crossings.Add(at);
+                            break;
+                    }
+                }
+
+                foreach (var (road, from, to) in RouteFeatures.Dark(lesson))
+                {
+                    var a = drive.At(road.OnCentre(from).position);
+                    var b = drive.At(road.OnCentre(to).position);
+                    plan.dark.Add((MathF.Min(a, b) - 25f, MathF.Max(a, b) + 4f));
+                }
             }
 
             // Every stop line with lights on the way, the lesson's own and the roads'.
@@ -232,19 +261,23 @@ public sealed partial class CarefulDrive
             }
         }
 
-        /// <summary>Stopped short of a level crossing while its barriers are down.</summary>
+        /// <summary>Stopped short of a level crossing while its barriers are down, or a train is near enough to bring them down.</summary>
         private sealed class LevelCrossing(float at, Vector3 rails) : Wait(at)
         {
             public override bool Holds(float s, float speed, int frame) =>
-                EngineObject.FindObjectsOfType<BarrierArm>().Any(b => b.gameObject.activeInHierarchy && b.GetBool("onWay") && Vector3.Distance(b.transform.position, rails) < 30f);
+                EngineObject.FindObjectsOfType<BarrierArm>().Any(b => b.gameObject.activeInHierarchy && b.GetBool("onWay") && Vector3.Distance(b.transform.position, rails) < 30f)
+                || EngineObject.FindObjectsOfType<TrainPassage>().Any(p => p.crossing is { } c && Vector3.Distance(c.transform.position, rails) < 30f
+                    && p.train is { } train && Vector3.Distance(train.position with { Y = rails.Y }, rails) < p.reach + 100f);
         }
 
-        /// <summary>Stopped short of a lifting bridge while its leaves are up.</summary>
+        /// <summary>Stopped short of a lifting bridge while its leaves are up, or a boat is near enough to lift them.</summary>
         private sealed class Bridge(float at, Vector3 deck) : Wait(at)
         {
             public override bool Holds(float s, float speed, int frame) =>
                 EngineObject.FindObjectsOfType<BridgeAnimator>().Any(b => b.gameObject.activeInHierarchy && Vector3.Distance(b.transform.position, deck) < 60f
-                    && b.bridge1 is { } leaf && MathF.Abs(Angle(leaf.localEulerAngles.X, 0f)) > 0.5f);
+                    && b.bridge1 is { } leaf && MathF.Abs(Angle(leaf.localEulerAngles.X, 0f)) > 0.5f)
+                || EngineObject.FindObjectsOfType<ShipPassage>().Any(p => p.bridge is { } b && Vector3.Distance(b.transform.position with { Y = deck.Y }, deck) < 60f
+                    && p.ships.Any(ship => ship != null && Vector3.Distance(ship.position with { Y = deck.Y }, b.transform.position with { Y = deck.Y }) < p.reach + 50f));
         }
 
         /// <summary>The goal: a stop held until the level ends.</summary>

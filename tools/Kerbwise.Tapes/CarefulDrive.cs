@@ -130,7 +130,7 @@ public sealed partial class CarefulDrive
         var controller = EngineObject.FindObjectOfType<GameController>()!;
         var lights = LightController._instance!;
         var plan = Plan.Of(lesson, this);
-        var night = lesson.time == LevelFile.TimeOfDay.night;
+        var night = lesson.night;
         var started = false;
 
         for (var frame = 0; frame < 60 * 600 && !controller._islevelFinished; frame++)

@@ -16,19 +16,42 @@ public static class CourseBuilder
 {
     private static readonly Color Yellow = new(0.95f, 0.8f, 0.1f);
 
-    /// <param name="signals">The roads' own signal group governing a lane at a stop line, for lights zones
-    /// without their own signals ("sign": false); null in a scene whose roads have no lights.</param>
-    public static void Build(Lesson lesson, Transform parent, Transform camera, Func<Lesson.Place, ITrafficSignal?>? signals = null)
+    public static void Build(Lesson lesson, Transform parent, Transform camera)
     {
         ArgumentNullException.ThrowIfNull(lesson);
         foreach (var rule in lesson.rules)
             Rule(rule, parent);
         foreach (var zone in lesson.zones)
-            Zone(lesson, zone, parent, camera, signals);
-        foreach (var point in lesson.checkPoints)
+            Zone(zone, parent, camera);
+        CheckPointChain(lesson, parent);
+    }
+
+    /// <summary>
+    /// The lesson's check points, one after another: only the next one is out (the destination arrow points
+    /// at it); passing it brings out the one after, and after the last the arrow points at the goal again.
+    /// </summary>
+    private static void CheckPointChain(Lesson lesson, Transform parent)
+    {
+        GameObject? later = null;
+        for (var i = lesson.checkPoints.Count - 1; i >= 0; i--)
         {
+            var point = lesson.checkPoints[i];
             var cp = CoursePieces.Trigger("CheckPoint", point.pose, new Vector3(Width(point, LevelFile.Across.road), 3f, 2f), parent);
-            cp.AddComponent<CheckPoints>().onHitCp = GameChannels.Current.onHitCp;
+            cp.tag = nameof(TrafficRulesTags.CheckPoint);
+            var check = cp.AddComponent<CheckPoints>();
+            check.onHitCp = GameChannels.Current.onHitCp;
+            var next = later;
+            check.onPassCheck.AddListener(() =>
+            {
+                cp.SetActive(false);
+                if (next != null)
+                    next.SetActive(true);
+                else if (EngineObject.FindObjectOfType<GameController>() is { playerVehicle: { } car, finalELevel: { } goal })
+                    DestinationArrow.PointAt(car.gameObject, goal.transform);
+            });
+            if (later != null)
+                later.SetActive(false);
+            later = cp;
         }
     }
 
@@ -151,18 +174,12 @@ public static class CourseBuilder
         return centre + (place.lane >= 0 ? road.leftWidth : road.rightWidth) + Road.KerbWidth + 0.9f;
     }
 
-    private static void Zone(Lesson lesson, Lesson.Zone zone, Transform parent, Transform camera, Func<Lesson.Place, ITrafficSignal?>? signals)
+    private static void Zone(Lesson.Zone zone, Transform parent, Transform camera)
     {
         var place = zone.place;
         var road = place.road;
         switch (zone.kind)
         {
-            case LevelFile.ZoneKind.lights when !zone.sign:
-                // The town's own lights and stop line: the lesson judges its lane against them.
-                var signal = signals?.Invoke(place) ?? throw new InvalidOperationException(
-                    $"level {lesson.level}: no lights of the roads govern lane {place.lane} of \"{road?.name}\" at {place.at}");
-                CoursePieces.StopLineChecks(place.pose, road?.laneWidth ?? 3.5f, signal, parent);
-                break;
             case LevelFile.ZoneKind.lights:
                 CoursePieces.LightJunction(place.pose, ToKerb(place) - 0.9f, road?.laneWidth ?? 3.5f, zone.green, zone.red, zone.yellow, parent);
                 RoadSigns.StopLine(place.pose, road?.laneWidth ?? 3.5f, dashed: false, parent);

@@ -49,10 +49,6 @@ public sealed class Lesson
     /// <summary>The way from the start to the goal, road by road; the minimap draws it and the careful driver follows it.</summary>
     public List<Leg> route = [];
 
-    public LevelFile.TimeOfDay time;
-
-    public LevelFile.Weather weather;
-
     /// <summary>The scene's own objective text (a phrase name), in place of the level database's; null: the database's.</summary>
     public string? objective;
 
@@ -64,9 +60,10 @@ public sealed class Lesson
 
     /// <summary>
     /// Every rule tag the lesson judges on its way: its rule volumes', its lights' stop lines, its
-    /// no-stopping zones', its crossings' pedestrians and its check points, in the order they are listed.
+    /// no-stopping zones', its crossings' pedestrians and its check points, in the order they are listed;
+    /// with <paramref name="roads"/>, then the tags of what those roads judge along the route themselves.
     /// </summary>
-    public IReadOnlyList<TrafficRulesTags> Tags()
+    public IReadOnlyList<TrafficRulesTags> Tags(RoadNetwork? roads = null)
     {
         var tags = new List<TrafficRulesTags>();
         void Add(TrafficRulesTags tag)
@@ -95,32 +92,76 @@ public sealed class Lesson
 
         if (checkPoints.Count > 0)
             Add(TrafficRulesTags.CheckPoint);
+
+        // And what the roads judge on the way themselves, once a town is built on them.
+        if (roads is not null)
+        {
+            foreach (var feature in RouteFeatures.Along(this, roads))
+                Add(feature.tag);
+        }
+
         return tags;
     }
 
     /// <summary>
     /// The route as points on the ground (x, z) about <paramref name="step"/> metres apart along each
-    /// lane, from the start to the goal; between two roads it runs straight across the junction.
+    /// lane, from the start to the goal; from one road to the next it bends round the junction's corner.
     /// </summary>
     public IReadOnlyList<Vector2> Path(float step = 2f)
     {
         var points = new List<Vector2>();
+        void Add(Vector2 point)
+        {
+            if (points.Count == 0 || Vector2.DistanceSquared(points[^1], point) > 0.01f)
+                points.Add(point);
+        }
+
         for (var i = 0; i < route.Count; i++)
         {
             var leg = route[i];
             var from = i == 0 && start.road == leg.road ? start.at : leg.from;
             var to = i == route.Count - 1 && goal.road == leg.road ? goal.at : leg.to;
+            if (i > 0)
+                Corner(points, route[i - 1], leg, from, step, Add);
             var span = MathF.Abs(to - from);
             var count = Math.Max(1, (int)MathF.Ceiling(span / step));
             for (var k = 0; k <= count; k++)
-            {
-                var p = leg.road.Locate(leg.lane, from + ((to - from) * k / count)).position;
-                var point = new Vector2(p.X, p.Z);
-                if (points.Count == 0 || Vector2.DistanceSquared(points[^1], point) > 0.01f)
-                    points.Add(point);
-            }
+                Add(Flat(leg.road.Locate(leg.lane, from + ((to - from) * k / count)).position));
         }
 
         return points;
     }
+
+    /// <summary>The way across a junction from the end of one stretch to the start of the next: a curve whose corner is where the two lanes' lines meet.</summary>
+    private static void Corner(List<Vector2> points, Leg last, Leg next, float from, float step, Action<Vector2> add)
+    {
+        if (points.Count == 0)
+            return;
+        var a = points[^1];
+        var exit = next.road.Locate(next.lane, from);
+        var b = Flat(exit.position);
+        var da = Flat(last.road.Locate(last.lane, last.to).forward);
+        var db = Flat(exit.forward);
+
+        // The corner: a + da·t = b − db·u, both ahead of their ends; none (straight across) for lanes that run on or back.
+        var cross = (da.X * db.Y) - (da.Y * db.X);
+        var corner = (a + b) / 2f;
+        if (MathF.Abs(cross) > 0.2f)
+        {
+            var d = b - a;
+            var t = ((d.X * db.Y) - (d.Y * db.X)) / cross;
+            var u = ((d.X * da.Y) - (d.Y * da.X)) / cross;
+            if (t > 0f && u > 0f)
+                corner = a + (da * t);
+        }
+
+        var count = Math.Max(2, (int)MathF.Ceiling(Vector2.Distance(a, b) / step));
+        for (var k = 1; k < count; k++)
+        {
+            var f = (float)k / count;
+            add(((1f - f) * (1f - f) * a) + (2f * (1f - f) * f * corner) + (f * f * b));
+        }
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
 }

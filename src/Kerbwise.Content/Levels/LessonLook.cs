@@ -45,8 +45,8 @@ public sealed class LessonLook : Behaviour
 
     private void Show()
     {
-        var night = lesson!.time == LevelFile.TimeOfDay.night;
-        var wet = lesson.weather == LevelFile.Weather.rain || raining;
+        var night = lesson!.night;
+        var wet = lesson.rain || raining;
         foreach (var look in looks)
         {
             if (look.shown != (night, wet))

@@ -1,4 +1,5 @@
 using Kerbwise.Content.Data;
+using Kerbwise.Content.Roads;
 using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Game.Level;
@@ -13,8 +14,8 @@ namespace Kerbwise.Content.Levels;
 /// </summary>
 public static class LevelCatalogue
 {
-    /// <summary>The level file of the career city's lessons (Data/Levels/career.json).</summary>
-    public const string CareerLessons = "career";
+    /// <summary>The level file of the career city's lessons (Data/Levels/career-city.json).</summary>
+    public const string CareerLessons = Scenes.CareerCity.CareerCityScene.LevelFileName;
 
     /// <summary>One level: <see cref="chapter"/> is the career chapter's number (five levels a chapter) or the mode's chapter.</summary>
     public sealed record Entry(int number, KerbwiseGame.levelType mode, string chapter, string scene, string objective, IReadOnlyList<TrafficRulesTags> tags)
@@ -40,7 +41,7 @@ public static class LevelCatalogue
     {
         var database = LevelDatabaseLoader.Load(LevelData.FilePath);
         var buildList = GameBuildList.Create();
-        var lessons = new Dictionary<string, IReadOnlyDictionary<int, Lesson>>(StringComparer.Ordinal);
+        var lessons = new Dictionary<string, (RoadNetwork roads, IReadOnlyDictionary<int, Lesson> byLevel)>(StringComparer.Ordinal);
         var entries = new List<Entry>();
         foreach (var info in database.allLevels)
         {
@@ -49,10 +50,14 @@ public static class LevelCatalogue
             IReadOnlyList<TrafficRulesTags> tags = [];
             if (LessonsOf(scene) is { } file && Ships(file))
             {
-                if (!lessons.TryGetValue(file, out var byLevel))
-                    lessons[file] = byLevel = LevelFile.LoadShipped(file).lessons.ToDictionary(l => l.level);
-                if (byLevel.TryGetValue(info.levelNumber, out var lesson))
-                    tags = lesson.Tags();
+                if (!lessons.TryGetValue(file, out var course))
+                {
+                    var loaded = LevelFile.LoadShipped(file);
+                    lessons[file] = course = (loaded.roads, loaded.lessons.ToDictionary(l => l.level));
+                }
+
+                if (course.byLevel.TryGetValue(info.levelNumber, out var lesson))
+                    tags = lesson.Tags(course.roads);
             }
 
             var chapter = info.currentLevelType == KerbwiseGame.levelType.Career

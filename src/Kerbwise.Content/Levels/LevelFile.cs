@@ -76,8 +76,6 @@ public static class LevelFile
                 rain = entry.rain,
                 start = places.Resolve(entry.start, field + ".start"),
                 goal = places.Resolve(entry.goal, field + ".goal"),
-                time = entry.time,
-                weather = entry.weather,
                 objective = entry.objective,
             };
             var route = new Route(lesson, fileName, field);
@@ -86,8 +84,8 @@ public static class LevelFile
             {
                 var rule = entry.rules[r];
                 var rf = DataFile.Item(field + ".rules", r);
-                if (rule.tag is TrafficRulesTags.Untagged or TrafficRulesTags.CheckPoint or TrafficRulesTags.ParkingHit or TrafficRulesTags.Barrier or TrafficRulesTags.StuntsObstacles or TrafficRulesTags.pedestrain)
-                    throw DataFile.Fault(fileName, rf + ".tag", $"\"{rule.tag}\" is not a rule a lesson places (a pedestrian comes with a \"crossing\" zone)");
+                if (rule.tag is TrafficRulesTags.Untagged or TrafficRulesTags.CheckPoint or TrafficRulesTags.ParkingHit or TrafficRulesTags.Barrier or TrafficRulesTags.StuntsObstacles or TrafficRulesTags.pedestrain or TrafficRulesTags.trafficStopGo)
+                    throw DataFile.Fault(fileName, rf + ".tag", $"\"{rule.tag}\" is not a rule a lesson places (a pedestrian comes with a \"crossing\" zone, a light's stop line with a \"lights\" zone)");
                 if (rule.length is <= 0f or > 200f)
                     throw DataFile.Fault(fileName, rf + ".length", "must be more than 0 and at most 200 m");
                 if (rule.tag == TrafficRulesTags.speedLimit && rule.limit <= 0)
@@ -101,6 +99,8 @@ public static class LevelFile
                     route.Near(at, rf, 30f);
                 else
                     route.On(at, rf);
+                if (RoadsJudge(network, rule.tag, at) is { } judged)
+                    throw DataFile.Fault(fileName, rf, $"{judged} of {network.name} judges it there already: leave the check out");
                 lesson.rules.Add(new Lesson.RuleCheck(rule.tag, at, rule.length, rule.across, rule.limit, rule.sign, signAt, rule.structure));
             }
 
@@ -130,8 +130,16 @@ public static class LevelFile
                 // Cross traffic drives the other road; every other zone lies on the way.
                 if (zone.kind != ZoneKind.crossTraffic)
                     route.On(place, zf);
-                if (zone.kind == ZoneKind.lights && !zone.sign && !LightsAhead(network, place))
-                    throw DataFile.Fault(fileName, zf + ".sign", $"is false, but no light junction of {network.name} lies just ahead of lane {place.lane} of \"{place.road?.name}\" at {place.at}: give the zone its own lights");
+                if (zone.kind == ZoneKind.lights && LightJunctionAhead(network, place) is { } lit)
+                    throw DataFile.Fault(fileName, zf, $"lies at the stop line of {lit.junction.name}, whose own lights judge it already: leave the zone out");
+                if (zone.kind == ZoneKind.lights && !zone.sign)
+                    throw DataFile.Fault(fileName, zf + ".sign", "a lights zone brings its own lights and stop line");
+                if (zone.kind == ZoneKind.crossing && Zebra(place) == zone.sign)
+                {
+                    throw DataFile.Fault(fileName, zf + ".sign", zone.sign
+                        ? $"\"{place.road?.name}\" has a zebra with its walkers at {place.at} already: say \"sign\": false"
+                        : $"is false, but \"{place.road?.name}\" has no zebra at {place.at}");
+                }
                 lesson.zones.Add(new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt, zone.sign));
             }
 
@@ -149,8 +157,22 @@ public static class LevelFile
         return lessons;
     }
 
-    /// <summary>Whether a place is a lane's stop line, up to 25 m before a junction with lights that the lane drives into.</summary>
-    public static bool LightsAhead(RoadNetwork network, Lesson.Place place) => LightJunctionAhead(network, place) is not null;
+    /// <summary>What of the roads themselves judges a rule at a place (a town's level crossing or lifting bridge), or null.</summary>
+    public static string? RoadsJudge(RoadNetwork network, TrafficRulesTags tag, Lesson.Place place)
+    {
+        ArgumentNullException.ThrowIfNull(network);
+        if (place.road is not { } road)
+            return null;
+        return tag switch
+        {
+            TrafficRulesTags.train when network.levelCrossings.Any(c => c.road == road && MathF.Abs(c.roadAt - place.at) < 20f) => "the level crossing",
+            TrafficRulesTags.ship when network.bridges.Any(b => b.road == road && b.lifting && MathF.Abs(b.roadAt - place.at) < 25f) => "the lifting bridge",
+            _ => null,
+        };
+    }
+
+    /// <summary>Whether the roads have a zebra (with its walkers) at a place.</summary>
+    private static bool Zebra(Lesson.Place place) => place.road is { } road && road.layout.crossings.Any(c => MathF.Abs(c - place.at) < 6f);
 
     /// <summary>The junction with lights and the leg a place's lane drives into it along, when the place lies up to 25 m before it.</summary>
     public static (Junction junction, JunctionLeg leg)? LightJunctionAhead(RoadNetwork network, Lesson.Place place)
@@ -314,22 +336,6 @@ public static class LevelFile
         lane,
     }
 
-    /// <summary>When the lesson is driven: by day, or at night with the street lamps and windows lit.</summary>
-    public enum TimeOfDay
-    {
-        day,
-        night,
-    }
-
-    /// <summary>The weather the lesson starts in (a shower the wipers are judged on is a "rain" zone).</summary>
-    public enum Weather
-    {
-        clear,
-
-        /// <summary>Wet roads and rain on the camera from the start.</summary>
-        rain,
-    }
-
     public enum ZoneKind
     {
         /// <summary>A light junction: the place is the stop line of the lane the lights govern.</summary>
@@ -389,10 +395,6 @@ public static class LevelFile
 
         /// <summary>The way from the start to the goal, stretch by stretch.</summary>
         public required List<LegData> route;
-
-        public TimeOfDay time = TimeOfDay.day;
-
-        public Weather weather = Weather.clear;
 
         /// <summary>This scene's own objective for the level (a phrase of the language tables).</summary>
         public string? objective;

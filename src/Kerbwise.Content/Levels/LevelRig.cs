@@ -30,9 +30,6 @@ public sealed class LevelSetup
     /// <summary>A "Give up" button on the pause panel, for a level whose mode never fails on its own.</summary>
     public bool giveUp { get; init; }
 
-    /// <summary>The roads' own signal group governing a lane at a stop line, for lessons' lights zones without their own signals.</summary>
-    public Func<Lesson.Place, Game.Level.ITrafficSignal?>? signals { get; init; }
-
     /// <summary>The scene's own parts of the driving screen, added once the rig is built.</summary>
     public Action<LevelRig>? hud { get; init; }
 }
@@ -99,7 +96,7 @@ public sealed class LevelRig
         var goal = Goal();
         levels.LevelCompleteObject = goal.gameObject;
         foreach (var lesson in setup.course.lessons)
-            levels.allLevels.Add(Level(lesson, database, view.transform, setup.signals));
+            levels.allLevels.Add(Level(lesson, setup.course.roads, database, view.transform));
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.levelController = levels;
@@ -175,7 +172,7 @@ public sealed class LevelRig
     }
 
     /// <summary>One level of the scene: its data, start and goal points, and its checks among its props.</summary>
-    private static Level Level(Lesson lesson, LevelInfoDatabase database, Transform camera, Func<Lesson.Place, ITrafficSignal?>? signals)
+    private static Level Level(Lesson lesson, RoadNetwork roads, LevelInfoDatabase database, Transform camera)
     {
         var info = database.Find(lesson.level)
             ?? throw new InvalidOperationException($"A lesson is placed for level {lesson.level}, which the level database does not have.");
@@ -184,12 +181,14 @@ public sealed class LevelRig
 
         // A scene that plays a level its own way says so in its own words; the progress stays the level's.
         level.levelInfo = lesson.objective is { } objective ? Copy(info, objective) : info;
-        root.AddComponent<LessonOnScene>().lesson = lesson;
+        var here = root.AddComponent<LessonOnScene>();
+        here.lesson = lesson;
+        here.roads = roads;
         level.instantiationPoint = Point(root, "StartPoint", lesson.start.pose, 0.6f);
         level.destinationPoint = Point(root, "Destination", lesson.goal.pose, 1.5f);
         level.levelElements = new GameObject($"Level{lesson.level}Props");
         level.levelElements.transform.SetParent(root.transform, false);
-        CourseBuilder.Build(lesson, level.levelElements.transform, camera, signals);
+        CourseBuilder.Build(lesson, level.levelElements.transform, camera);
         return level;
     }
 
