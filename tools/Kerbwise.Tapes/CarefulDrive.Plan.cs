@@ -24,12 +24,19 @@ public sealed partial class CarefulDrive
         private abstract class Wait(float at)
         {
             /// <summary>Where to stand while waiting (the front of the car short of the line).</summary>
-            public readonly float at = at;
+            public float at { get; private set; } = at;
+
+            public void MoveTo(float s) => at = s;
 
             public bool done;
 
             /// <summary>Whether to stop here now; called each frame while the car has not passed <see cref="at"/>.</summary>
             public abstract bool Holds(float s, float speed, int frame);
+
+            /// <summary>Watches what it waits for, every frame, whether or not the car is near yet.</summary>
+            public virtual void Observe(int frame)
+            {
+            }
         }
 
         public readonly List<Turn> turns = [];
@@ -38,7 +45,7 @@ public sealed partial class CarefulDrive
         public float goal;
 
         private readonly List<(float from, float to, float limit)> limits = [];
-        private readonly List<float> corners = [];
+        private readonly List<(float from, float to)> corners = [];
         private readonly List<float> crossings = [];
         private readonly List<(float from, float to, float limit)> roadLimits = [];
         private readonly List<Wait> waits = [];
@@ -57,7 +64,7 @@ public sealed partial class CarefulDrive
                         plan.turns.Add(new Turn { at = at - (rule.length / 2f), on = MathF.Max(0f, at - 40f), left = left });
                         break;
                     case TrafficRulesTags.stop:
-                        plan.waits.Add(new StopSign(at));
+                        plan.waits.Add(new StopSign(at, drive.PointAt(at + 10f)));
                         break;
                     case TrafficRulesTags.giveWay:
                         plan.waits.Add(new GiveWay(at, judge, drive.PointAt(at + 8f)));
@@ -118,9 +125,9 @@ public sealed partial class CarefulDrive
                     continue;
                 var p = trig.transform.position;
                 var at = drive.At(p);
-                if (Vector2.Distance(drive.PointAt(at), new Vector2(p.X, p.Z)) > 2.5f || MathF.Abs(Angle(drive.HeadingAt(at), trig.transform.eulerAngles.Y)) > 45f)
+                if (Vector2.Distance(drive.PointAt(at), new Vector2(p.X, p.Z)) > 5f || MathF.Abs(Angle(drive.HeadingAt(at - 6f), trig.transform.eulerAngles.Y)) > 45f)
                     continue;
-                plan.waits.Add(new Lights(at - 2.5f, signal));
+                plan.waits.Add(new Lights(at - 3.9f, signal));
             }
 
             // The corners between one road and the next, and each road's own limit.
@@ -129,18 +136,61 @@ public sealed partial class CarefulDrive
             {
                 var leg = lesson.route[i];
                 var from = i == 0 ? 0f : drive.At(leg.road.Locate(leg.lane, leg.from).position);
-                if (i > 0 && MathF.Abs(Angle(drive.HeadingAt(from - 10f), drive.HeadingAt(from + 10f))) > 25f)
-                    plan.corners.Add(from - 4f);
+                if (i > 0)
+                {
+                    // A turn from one road into the next: slow from a little before the last stretch's end to the next one's start.
+                    var last = lesson.route[i - 1];
+                    var end = last.road.Locate(last.lane, last.to);
+                    var into = leg.road.Locate(leg.lane, leg.from);
+                    if (MathF.Abs(Angle(end.yaw, into.yaw)) > 25f)
+                        plan.corners.Add((drive.At(end.position) - 10f, from + 3f));
+                }
+
                 if (i > 0)
                     plan.roadLimits.Add((legStart, from, lesson.route[i - 1].road.speedLimit));
                 legStart = from;
             }
 
             plan.roadLimits.Add((legStart, drive.Length, lesson.route[^1].road.speedLimit));
+
+            // No waiting where stopping is forbidden: a wait that falls in a no-stopping stretch moves back to its start.
+            var banned = new List<(float from, float to)>();
+            foreach (var zone in lesson.zones.Where(z => z.kind == LevelFile.ZoneKind.noStopping))
+            {
+                var middle = drive.At(zone.place.pose.position);
+                banned.Add((middle - (zone.length / 2f), middle + (zone.length / 2f)));
+            }
+
+            foreach (var leg in lesson.route)
+            {
+                foreach (var stretch in leg.road.layout.noStopping)
+                {
+                    if (stretch.to < leg.low || stretch.from > leg.high)
+                        continue;
+                    var a = drive.At(leg.road.Locate(leg.lane, Math.Clamp(stretch.from, leg.low, leg.high)).position);
+                    var b = drive.At(leg.road.Locate(leg.lane, Math.Clamp(stretch.to, leg.low, leg.high)).position);
+                    banned.Add((MathF.Min(a, b), MathF.Max(a, b)));
+                }
+            }
+
+            for (var i = 0; i < plan.waits.Count; i++)
+            {
+                foreach (var (from, to) in banned)
+                {
+                    if (plan.waits[i].at > from - 3f && plan.waits[i].at < to + 1f)
+                        plan.waits[i].MoveTo(from - 3f);
+                }
+            }
             plan.goal = drive.At(lesson.goal.pose.position);
             plan.waits.Add(new Goal(plan.goal));
             plan.waits.Sort((a, b) => a.at.CompareTo(b.at));
             plan.turns.Sort((a, b) => a.at.CompareTo(b.at));
+
+            if (Environment.GetEnvironmentVariable("KW_TRACE") is not null)
+            {
+                foreach (var wait in plan.waits)
+                    Console.Error.WriteLine($"wait {wait.GetType().Name} at {wait.at:0.0}");
+            }
 
             // A blinker goes on after the turn before it has been passed.
             for (var i = 1; i < plan.turns.Count; i++)
@@ -164,9 +214,9 @@ public sealed partial class CarefulDrive
                     target = MathF.Min(target, limit);
             }
 
-            foreach (var corner in corners)
+            foreach (var (from, to) in corners)
             {
-                if (MathF.Abs(s - corner) < 14f)
+                if (s >= from && s <= to)
                     target = MathF.Min(target, Corner);
             }
 
@@ -182,6 +232,8 @@ public sealed partial class CarefulDrive
         /// <summary>Where to stop next, if anything ahead holds the car; waits behind the car are done.</summary>
         public float? Stop(float s, float speed, int frame)
         {
+            foreach (var wait in waits)
+                wait.Observe(frame);
             foreach (var wait in waits)
             {
                 if (wait.done)
@@ -205,59 +257,127 @@ public sealed partial class CarefulDrive
             return d > 180f ? d - 360f : d < -180f ? d + 360f : d;
         }
 
-        /// <summary>A full stop at the line, a moment's wait, then on.</summary>
-        private sealed class StopSign(float at) : Wait(at)
+        /// <summary>
+        /// Whether the way across a junction is clear: no car within reach that will be there before the car is
+        /// over (coming at it and due in less than <paramref name="seconds"/>, or standing in the junction).
+        /// </summary>
+        private sealed class Traffic(Vector2 junction, float seconds)
         {
+            private readonly Dictionary<GameObject, float> last = [];
+
+            /// <summary>The answer of the last <see cref="Watch"/>.</summary>
+            public bool clear { get; private set; }
+
+            /// <summary>Looks at the cars once a frame.</summary>
+            public void Watch()
+            {
+                clear = true;
+                foreach (var car in GameObject.FindGameObjectsWithTag("AIcar"))
+                {
+                    if (!car.activeInHierarchy)
+                        continue;
+                    var p = car.transform.position;
+                    var d = Vector2.Distance(new Vector2(p.X, p.Z), junction);
+                    if (d > 90f)
+                    {
+                        last.Remove(car);
+                        continue;
+                    }
+
+                    // Closing speed from the last frame it was seen (metres a second at 60 frames a second).
+                    var closing = last.TryGetValue(car, out var before) ? (before - d) * 60f : 0f;
+                    last[car] = d;
+                    if (d < 9f || (closing > 0.5f && d / closing < seconds))
+                        clear = false;
+                }
+            }
+        }
+
+        /// <summary>A full stop at the line, a moment's wait, then on when the junction is clear.</summary>
+        private sealed class StopSign(float at, Vector2 junction) : Wait(at)
+        {
+            private readonly Traffic traffic = new(junction, 7f);
             private float waited;
+
+            public override void Observe(int frame) => traffic.Watch();
 
             public override bool Holds(float s, float speed, int frame)
             {
                 if (speed < 0.3f && at - s < 1.5f)
                     waited += 1f / 60f;
-                if (waited > 1.5f)
+                if (waited > 1.5f && traffic.clear)
                     done = true;
                 return !done;
             }
         }
 
-        /// <summary>Stopped at the line until the crossing car has gone by and the way is clear.</summary>
+        /// <summary>Stopped at the line until a crossing car has gone by and the way is clear.</summary>
         private sealed class GiveWay(float at, TrafficRulesandReward? judge, Vector2 junction) : Wait(at)
         {
-            private readonly Dictionary<CrossingCar, float> last = [];
+            private readonly Traffic traffic = new(junction, 9f);
+
+            public override void Observe(int frame) => traffic.Watch();
 
             public override bool Holds(float s, float speed, int frame)
             {
                 if (speed > 0.3f || at - s > 1.5f)
                     return true;
-                var clear = judge is { isAIPassOnGiveWay: true };
-                foreach (var car in EngineObject.FindObjectsOfType<CrossingCar>())
-                {
-                    if (!car.gameObject.activeInHierarchy)
-                        continue;
-                    var p = car.transform.position;
-                    var d = Vector2.Distance(new Vector2(p.X, p.Z), junction);
-                    var away = last.TryGetValue(car, out var before) && d > before;
-                    last[car] = d;
-                    if (d < 30f && !(away && d > 8f))
-                        clear = false;
-                }
-
-                if (clear)
+                if (judge is { isAIPassOnGiveWay: true } && traffic.clear)
                     done = true;
                 return !done;
             }
         }
 
-        /// <summary>Stopped short of the line while the light is not green (on yellow close to the line, on through).</summary>
-        private sealed class Lights(float at, ITrafficSignal signal) : Wait(at)
+        /// <summary>
+        /// Stopped short of the line while the light is not green (on yellow close to the line, on through), and
+        /// on a green that may end before the car is over the line: one whose start was not seen, or that has
+        /// lasted nearly as long as this junction's greens last. A crossing way's green ends without yellow.
+        /// </summary>
+        private sealed class Lights : Wait
         {
+            private readonly ITrafficSignal signal;
+            private readonly float green;
+            private int greenSince = -1;
+            private bool seen;
+
+            public Lights(float at, ITrafficSignal signal) : base(at)
+            {
+                this.signal = signal;
+                green = 12f;
+                foreach (var network in EngineObject.FindObjectsOfType<TrafficLightNetwork>())
+                {
+                    if (network.trafficLightsParallel.Any(g => ReferenceEquals(g, signal)))
+                        green = network.greenLightTime;
+                    else if (network.trafficLightsPerpendicular.Any(g => ReferenceEquals(g, signal)))
+                        green = network.redLightTime;
+                }
+            }
+
+            public override void Observe(int frame)
+            {
+                if (!signal.greenLightBool)
+                {
+                    greenSince = -1;
+                    seen = true;
+                }
+                else if (greenSince < 0 && seen)
+                {
+                    greenSince = frame;
+                }
+            }
+
             public override bool Holds(float s, float speed, int frame)
             {
-                if (signal.greenLightBool)
-                    return false;
                 var room = at - s;
                 var stopping = (speed / 3.6f) * (speed / 3.6f) / (2f * 3.5f);
-                return !(signal.yellowLightBool && room < stopping);
+                if (!signal.greenLightBool)
+                    return !(signal.yellowLightBool && room < stopping);
+
+                // Over the line and out of its volume (about 4 m beyond the stop point plus the car): how long that takes.
+                var left = green - (greenSince < 0 ? 0f : (frame - greenSince) / 60f);
+                var needed = ((room + 8f) / MathF.Max(speed / 3.6f, 2.5f)) + 1.5f;
+                var stale = greenSince < 0 || left < needed;
+                return stale && (room >= stopping || speed < 8f) && room < 25f;
             }
         }
 

@@ -41,6 +41,7 @@ public sealed partial class CarefulDrive
     private readonly Lesson lesson;
     private readonly int startFrame;
     private int events;
+    private int tracedRules;
     private int nearest;
     private float steerDebt;
 
@@ -169,6 +170,13 @@ public sealed partial class CarefulDrive
             var rain = EngineObject.FindObjectsOfType<RainControlandScorecounter>().FirstOrDefault(r => r.gameObject.activeInHierarchy && r._raining);
             Once(rain is not null && !lights.onOffWiper && t > 5f, KeyCode.R);
 
+            if (Environment.GetEnvironmentVariable("KW_TRACE") is not null && controller.result.rules.Count > tracedRules)
+            {
+                var rule = controller.result.rules[^1];
+                tracedRules = controller.result.rules.Count;
+                Console.Error.WriteLine($"rule {(rule.value ? "+" : "-")}{rule.text} at s={s:0.0} pos=({car.transform.position.X:0.0},{car.transform.position.Z:0.0}) yaw={car.transform.eulerAngles.Y:0}");
+            }
+
             var target = plan.Target(s, speed);
             var stop = plan.Stop(s, speed, frame);
             if (stop is { } at)
@@ -182,8 +190,8 @@ public sealed partial class CarefulDrive
 
             target = MathF.Min(target, Obstacles(car, s));
             var hold = speed < 0.3f && target <= 0.5f;
-            if (Environment.GetEnvironmentVariable("KW_TRACE") is not null && frame % 30 == 0)
-                Console.Error.WriteLine($"t={t:0.0} s={s:0.0}/{along[^1]:0} pos=({car.transform.position.X:0.0},{car.transform.position.Z:0.0}) v={speed:0.0} target={target:0.0} stop={stop} L={lights.isLeft} R={lights.isRight} lamps={lights.isLightOn} wipe={lights.onOffWiper} bar={controller.result.rules.Count}");
+            if (Environment.GetEnvironmentVariable("KW_TRACE") is not null && frame % (Environment.GetEnvironmentVariable("KW_TRACE") == "fine" ? 6 : 30) == 0)
+                Console.Error.WriteLine($"t={t:0.0} cross={string.Join(";", FindObjectsOfTypeCrossing())} s={s:0.0}/{along[^1]:0} pos=({car.transform.position.X:0.0},{car.transform.position.Z:0.0}) v={speed:0.0} target={target:0.0} stop={stop} L={lights.isLeft} R={lights.isRight} lamps={lights.isLightOn} wipe={lights.onOffWiper} bar={controller.result.rules.Count}");
             Pedals(started ? target : 0f, speed, hold);
             Steer(car, s, speed);
             Step();
@@ -198,6 +206,9 @@ public sealed partial class CarefulDrive
         Release(KeyCode.Space);
         tape.AppendLine("# end");
     }
+
+    private static IEnumerable<string> FindObjectsOfTypeCrossing() =>
+        EngineObject.FindObjectsOfType<CrossingCar>().Where(c => c.gameObject.activeInHierarchy).Select(c => $"({c.transform.position.X:0},{c.transform.position.Z:0})");
 
     /// <summary>How fast to go so as not to run into what stands or moves on the route ahead: AI cars and pedestrians.</summary>
     private float Obstacles(VehicleController car, float s)
@@ -300,7 +311,7 @@ public sealed partial class CarefulDrive
 
     private void Steer(VehicleController car, float s, float speed)
     {
-        var look = 4.5f + (speed * 0.12f);
+        var look = 3.5f + (speed * 0.1f);
         var i = nearest;
         while (i < path.Count - 1 && along[i] < s + look)
             i++;

@@ -132,7 +132,11 @@ public sealed class Lesson
         return points;
     }
 
-    /// <summary>The way across a junction from the end of one stretch to the start of the next: a curve whose corner is where the two lanes' lines meet.</summary>
+    /// <summary>
+    /// The way across a junction from the end of one stretch to the start of the next: straight on along the
+    /// lane to where a bend round the corner (where the two lanes' lines meet) begins, the bend, and straight
+    /// along the next lane; the bend is as wide as the nearer end allows, the same on both sides.
+    /// </summary>
     private static void Corner(List<Vector2> points, Leg last, Leg next, float from, float step, Action<Vector2> add)
     {
         if (points.Count == 0)
@@ -145,22 +149,41 @@ public sealed class Lesson
 
         // The corner: a + da·t = b − db·u, both ahead of their ends; none (straight across) for lanes that run on or back.
         var cross = (da.X * db.Y) - (da.Y * db.X);
-        var corner = (a + b) / 2f;
-        if (MathF.Abs(cross) > 0.2f)
+        if (MathF.Abs(cross) < 0.2f)
         {
-            var d = b - a;
-            var t = ((d.X * db.Y) - (d.Y * db.X)) / cross;
-            var u = ((d.X * da.Y) - (d.Y * da.X)) / cross;
-            if (t > 0f && u > 0f)
-                corner = a + (da * t);
+            Straight(a, b, step, add);
+            return;
         }
 
-        var count = Math.Max(2, (int)MathF.Ceiling(Vector2.Distance(a, b) / step));
-        for (var k = 1; k < count; k++)
+        var d = b - a;
+        var t = ((d.X * db.Y) - (d.Y * db.X)) / cross;
+        var u = ((da.X * d.Y) - (da.Y * d.X)) / cross;
+        if (t <= 0f || u <= 0f)
+        {
+            Straight(a, b, step, add);
+            return;
+        }
+
+        var corner = a + (da * t);
+        var reach = MathF.Min(t, u);
+        var into = corner - (da * reach);
+        var outOf = corner + (db * reach);
+        Straight(a, into, step, add);
+        var count = Math.Max(3, (int)MathF.Ceiling(reach * 1.6f / step));
+        for (var k = 1; k <= count; k++)
         {
             var f = (float)k / count;
-            add(((1f - f) * (1f - f) * a) + (2f * (1f - f) * f * corner) + (f * f * b));
+            add(((1f - f) * (1f - f) * into) + (2f * (1f - f) * f * corner) + (f * f * outOf));
         }
+
+        Straight(outOf, b, step, add);
+    }
+
+    private static void Straight(Vector2 from, Vector2 to, float step, Action<Vector2> add)
+    {
+        var count = (int)MathF.Ceiling(Vector2.Distance(from, to) / step);
+        for (var k = 1; k < count; k++)
+            add(Vector2.Lerp(from, to, (float)k / count));
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
