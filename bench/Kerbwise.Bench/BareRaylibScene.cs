@@ -4,9 +4,12 @@ using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Rendering.Backend;
 using Raylib_cs;
 using EngineColor = Kerbwise.Engine.Rendering.Color;
+using EngineMaterial = Kerbwise.Engine.Rendering.Material;
 using EngineMesh = Kerbwise.Engine.Rendering.Mesh;
+using EngineTexture = Kerbwise.Engine.Rendering.Texture2D;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
 using Shader = Raylib_cs.Shader;
 
 namespace Kerbwise.Bench;
@@ -22,8 +25,14 @@ namespace Kerbwise.Bench;
 /// </summary>
 internal sealed class BareRaylibScene
 {
+    private const int CullFront = 0;
+
     private readonly List<(EngineMesh Mesh, EngineColor Color)> statics = [];
     private readonly List<(EngineMesh Mesh, EngineColor Color, Func<float, Matrix4x4> Pose)> moving = [];
+    private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World)> placed = [];
+
+    /// <summary>The sky the engine drew behind a captured view, drawn the same way (with its shader) before the meshes.</summary>
+    private SkyLook? sky;
 
     /// <summary>The camera: position, target and vertical field of view, in the engine's coordinates.</summary>
     public (Vector3 Position, Vector3 Target, float Fov) camera { get; set; } = (new Vector3(0f, 10f, -20f), Vector3.Zero, 60f);
@@ -37,7 +46,7 @@ internal sealed class BareRaylibScene
     public EngineColor clearColor { get; set; } = new(0.47f, 0.63f, 0.9f);
 
     /// <summary>Draw calls of one frame.</summary>
-    public int drawCalls => statics.Count + moving.Count;
+    public int drawCalls => statics.Count + moving.Count + placed.Count;
 
     /// <summary>
     /// Takes over the static batches the engine has merged that <paramref name="camera"/> sees, as the
@@ -53,6 +62,37 @@ internal sealed class BareRaylibScene
         }
     }
 
+    /// <summary>
+    /// Takes over everything one view of the engine drew in its last frame — batches, pre-merged city meshes,
+    /// every car part (instanced ones one by one) — each at the pose it was drawn at.
+    /// </summary>
+    public void CaptureView(RenderView view)
+    {
+        foreach (var item in view.opaque.Concat(view.transparent))
+        {
+            if (item.Mesh is { } mesh && item.Kind == DrawKind.Mesh)
+                placed.Add((Copy(mesh), item.Material, item.World));
+        }
+
+        foreach (var group in view.instanceGroups)
+        {
+            var mesh = Copy(group.Mesh);
+            foreach (var world in group.Worlds)
+                placed.Add((mesh, group.Material, world));
+        }
+
+        // The engine fills the background with its sky pass; so does the reference, with the same shader.
+        if (view.camera.clearFlags == CameraClearFlags.Skybox)
+        {
+            var l = RenderingSystem.Current.lighting;
+            var sun = RenderSettings.sun != null ? Vector3.Normalize(RenderSettings.sun.transform.forward) : l.defaultSunDirection;
+            sky = new SkyLook(view.forward, view.right / view.projection.M11, view.up / view.projection.M22, l.skyColor, l.horizonColor, l.groundColor, -sun, l.sunDiscColor,
+                MathF.Cos(Math.Clamp(l.sunDiscSize, 0f, 30f) * 0.5f * MathF.PI / 180f), Math.Clamp(l.starIntensity, 0f, 1f), Math.Clamp(l.cloudCover, 0f, 1f), l.cloudColor);
+        }
+    }
+
+    private sealed record SkyLook(Vector3 Forward, Vector3 Right, Vector3 Up, EngineColor Zenith, EngineColor Horizon, EngineColor Ground, Vector3 ToSun, EngineColor Sun, float SunCos, float Stars, float Clouds, EngineColor CloudColor);
+
     /// <summary>A mesh the engine draws on its own, moving along <paramref name="pose"/> (game seconds to world matrix).</summary>
     public void AddMoving(EngineMesh mesh, EngineColor color, Func<float, Matrix4x4> pose) => moving.Add((Copy(mesh), color, pose));
 
@@ -67,12 +107,28 @@ internal sealed class BareRaylibScene
             SetUniforms(shader);
             var drawn = statics.Select(s => (Mesh: Upload(s.Mesh), Material: Material(shader, s.Color))).ToArray();
             var movers = moving.Select(m => (Mesh: Upload(m.Mesh), Material: Material(shader, m.Color), m.Pose)).ToArray();
+            var uploaded = new Dictionary<EngineMesh, RlMesh>();
+            var textures = new Dictionary<EngineTexture, RlTexture>();
+            var texST = Raylib.GetShaderLocation(shader, "texST");
+            var emission = Raylib.GetShaderLocation(shader, "emission");
+            var still = placed.Select(p => (
+                Mesh: uploaded.TryGetValue(p.Mesh, out var u) ? u : uploaded[p.Mesh] = Upload(p.Mesh),
+                Material: Material(shader, p.Material.color, p.Material.mainTexture is { } t ? (textures.TryGetValue(t, out var x) ? x : textures[t] = UploadTexture(t)) : null),
+                TexST: p.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
+                Emission: p.Material.GetFloat(EngineMaterial.IntensityProperty),
+                Blend: p.Material.blendMode,
+                p.World)).ToArray();
+            var skyShader = sky is null ? (Shader?)null : Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+            if (skyShader is { } ss)
+                SetSky(ss, sky!);
 
             // Raylib's camera is right-handed: mirror z, as the engine's view does.
             var flip = Matrix4x4.CreateScale(1f, 1f, -1f);
             var (at, target, fov) = camera;
             var rlCamera = new Camera3D(at * new Vector3(1f, 1f, -1f), target * new Vector3(1f, 1f, -1f), Vector3.UnitY, fov, CameraProjection.Perspective);
             var (r, g, b, _) = clearColor.ToBytes();
+            // The engine's front faces wind clockwise on screen, the reverse of OpenGL's default: keep those and
+            // drop the others, as the engine does (culling the default side would draw the insides, and no ground).
             var watch = new Stopwatch();
             for (var frame = 0; frame < warmup + measured; frame++)
             {
@@ -81,9 +137,22 @@ internal sealed class BareRaylibScene
                 var t = frame / 60f;
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new RlColor(r, g, b, (byte)255));
+                if (skyShader is { } skyProgram)
+                    DrawSky(skyProgram, width, height);
                 Raylib.BeginMode3D(rlCamera);
+                Rlgl.SetCullFace(CullFront);
                 foreach (var (mesh, material) in drawn)
                     Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(flip));
+                foreach (var (mesh, material, st, glow, blend, world) in still)
+                {
+                    SetVec4(shader, texST, st);
+                    SetFloat(shader, emission, glow);
+                    if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
+                        Raylib.BeginBlendMode(blend == Kerbwise.Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                    Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world * flip));
+                    if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
+                        Raylib.EndBlendMode();
+                }
                 foreach (var (mesh, material, pose) in movers)
                     Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(pose(t) * flip));
                 Raylib.EndMode3D();
@@ -124,6 +193,54 @@ internal sealed class BareRaylibScene
         SetInt("pointCount", 0);
     }
 
+    private static unsafe void SetVec4(Shader shader, int location, Vector4 v) => Raylib.SetShaderValue(shader, location, &v, ShaderUniformDataType.Vec4);
+
+    private static unsafe void SetFloat(Shader shader, int location, float v) => Raylib.SetShaderValue(shader, location, &v, ShaderUniformDataType.Float);
+
+    private static unsafe void SetSky(Shader shader, SkyLook s)
+    {
+        void Vec3(string name, Vector3 v) => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), &v, ShaderUniformDataType.Vec3);
+        void Rgb(string name, EngineColor c) => Vec3(name, new Vector3(c.r, c.g, c.b));
+        void Float(string name, float v) => Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), &v, ShaderUniformDataType.Float);
+
+        // The engine's camera axes are left-handed; the sky shader only sees them as directions, so they pass unchanged.
+        Vec3("camForward", s.Forward);
+        Vec3("camRight", s.Right);
+        Vec3("camUp", s.Up);
+        Rgb("zenithColor", s.Zenith);
+        Rgb("horizonColor", s.Horizon);
+        Rgb("groundColor", s.Ground);
+        Vec3("toSun", s.ToSun);
+        Rgb("sunColor", s.Sun);
+        Float("sunCos", s.SunCos);
+        Float("stars", s.Stars);
+        Float("clouds", s.Clouds);
+        Rgb("cloudColor", s.CloudColor);
+        Float("skyTime", 0f);
+    }
+
+    // A screen-filling quad through the sky shader, as the engine's sky pass draws it.
+    private static void DrawSky(Shader shader, int width, int height)
+    {
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawTexturePro(new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
+        Raylib.EndShaderMode();
+    }
+
+    private static unsafe RlTexture UploadTexture(EngineTexture texture)
+    {
+        var image = Raylib.GenImageColor(texture.width, texture.height, new RlColor(0, 0, 0, 0));
+        texture.rawData.CopyTo(new Span<byte>(image.Data, texture.width * texture.height * 4));
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.mipmaps && texture.filterMode != FilterMode.Point)
+            Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, texture.filterMode switch { FilterMode.Point => TextureFilter.Point, FilterMode.Bilinear => TextureFilter.Bilinear, _ => TextureFilter.Trilinear });
+        Raylib.SetTextureWrap(gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
     private static EngineMesh Copy(EngineMesh mesh)
     {
         var copy = new EngineMesh(mesh.name);
@@ -157,10 +274,12 @@ internal sealed class BareRaylibScene
         return rl;
     }
 
-    private static unsafe Raylib_cs.Material Material(Shader shader, EngineColor c)
+    private static unsafe Raylib_cs.Material Material(Shader shader, EngineColor c, RlTexture? texture = null)
     {
         var m = Raylib.LoadMaterialDefault();
         m.Shader = shader;
+        if (texture is { } t)
+            m.Maps[(int)MaterialMapIndex.Diffuse].Texture = t;
         var (r, g, b, a) = c.ToBytes();
         m.Maps[(int)MaterialMapIndex.Diffuse].Color = new RlColor(r, g, b, a);
         return m;

@@ -68,6 +68,16 @@ public static class CityAtlas
     /// <summary>The painted atlas (painted on first use, then shared).</summary>
     public static Texture2D Texture => Painted.Value;
 
+    /// <summary>
+    /// Starts painting the atlas and the kit's surface textures in the background, so the first city scene finds
+    /// them ready (the start-up loader calls it; painting takes the better part of a second).
+    /// </summary>
+    public static void Warm() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        _ = Painted.Value;
+        CityTextures.Warm();
+    });
+
     /// <summary>The region of a tile.</summary>
     public static AtlasRegion Region(AtlasTile tile) => RegionOf(Tiles[tile]);
 

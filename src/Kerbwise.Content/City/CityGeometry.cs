@@ -63,20 +63,28 @@ public sealed class CityGeometry
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(kit);
-        foreach (var ((surface, x, z), list) in buckets.OrderBy(kv => kv.Key))
+        foreach (var ((surface, x, z), list) in buckets.OrderBy(kv => kv.Key).ToList())
         {
             var origin = new Vector3((x + 0.5f) * StaticBatching.CellSize, 0f, (z + 0.5f) * StaticBatching.CellSize);
             var index = 0;
-            foreach (var b in list)
+            for (var k = 0; k < list.Count; k++)
             {
+                var b = list[k];
                 if (b.VertexCount == 0)
                     continue;
                 var go = new GameObject($"{surface} {x},{z}" + (index++ > 0 ? $" ({index})" : ""));
                 go.transform.SetParent(kit.IsNightSurface(surface) ? kit.NightRoot(parent) : parent, worldPositionStays: false);
                 go.transform.position = origin;
-                var local = new MeshBuilder();
-                local.Append(b.ToMesh(), Matrix4x4.CreateTranslation(-origin));
-                go.AddComponent<MeshFilter>().sharedMesh = local.ToMesh($"{surface} {x},{z}");
+
+                // Moved into the cell's own space in place, and the builder let go at once: a big town is built
+                // without holding a second copy of itself.
+                var mesh = b.ToMesh($"{surface} {x},{z}");
+                list[k] = new MeshBuilder();
+                var v = mesh.vertices;
+                for (var i = 0; i < v.Length; i++)
+                    v[i] -= origin;
+                mesh.Set(v, mesh.triangles, mesh.normals, mesh.uv, mesh.colors);
+                go.AddComponent<MeshFilter>().sharedMesh = mesh;
                 var renderer = go.AddComponent<MeshRenderer>();
                 renderer.sharedMaterial = kit[surface];
                 renderer.castShadows = kit.CastsShadows(surface);

@@ -51,6 +51,16 @@ public static class CityTextures
         return t;
     });
 
+    /// <summary>Paints every texture now (on the thread that calls it).</summary>
+    public static void Warm()
+    {
+        _ = Grass;
+        _ = Asphalt;
+        _ = Paving;
+        _ = Water;
+        _ = Glow;
+    }
+
     /// <summary>Grass, 8 m to a tile.</summary>
     public static Texture2D Grass => GrassTexture.Value;
 

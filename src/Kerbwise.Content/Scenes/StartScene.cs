@@ -35,6 +35,9 @@ public static class StartScene
         bar.fillAmount = 0f;
         UiBuilder.CreateText(canvas.transform, "Loading", "Loading...", new Vector2(0f, -160f), new Vector2(400f, 32f), 22);
 
+        // The city's textures are painted while the player is in the menus.
+        City.CityAtlas.Warm();
+
         // The run-long advert and analytics managers start here and keep themselves across loads.
         RunManagers.Ensure();
         _ = new GameObject("UmpManagerz").AddComponent<UmpManagerz>();

@@ -55,7 +55,7 @@ public static partial class CityBuilder
                 Turn(points, points[^1], Heading(route.legs[k - 1]), Lane(leg, from), Heading(leg));
             var span = MathF.Abs(to - from);
             var steps = Math.Max(1, (int)MathF.Round(span / WaypointSpacing));
-            for (var i = k > 0 ? 1 : 0; i <= steps; i++)
+            for (var i = 0; i <= steps; i++)
                 points.Add(Lane(leg, from + ((to - from) * i / steps)));
         }
 

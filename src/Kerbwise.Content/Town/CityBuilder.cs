@@ -88,8 +88,15 @@ public static partial class CityBuilder
     // Grass under the town in cells (left out where the rivers run), big fields beyond; one floor to drive on.
     private static void Land(CityGeometry geo, RoadNetwork network, (Vector2 Min, Vector2 Max) town, Transform colliders)
     {
-        var rivers = network.rivers.Select(r => (Frame: new RoadFrame(Ground3(r.points)), r.width)).ToList();
-        bool Wet(Vector2 a, Vector2 b) => rivers.Any(r => River.Covers(r.Frame, r.width, a, b));
+        // A river's box first, then its line: most cells lie far from any river.
+        var rivers = network.rivers.Select(r =>
+        {
+            var reach = new Vector2((r.width * 0.5f) + River.Walk + 1f);
+            var min = r.points.Aggregate(new Vector2(float.MaxValue), Vector2.Min) - reach;
+            var max = r.points.Aggregate(new Vector2(float.MinValue), Vector2.Max) + reach;
+            return (Frame: new RoadFrame(Ground3(r.points)), r.width, Min: min, Max: max);
+        }).ToList();
+        bool Wet(Vector2 a, Vector2 b) => rivers.Any(r => a.X <= r.Max.X && b.X >= r.Min.X && a.Y <= r.Max.Y && b.Y >= r.Min.Y && River.Covers(r.Frame, r.width, a, b));
         Ground.Build(geo, town.Min, town.Max, 32f, Wet);
 
         // The fields round the town in four big pieces, each in cells big enough to stay cheap but small enough to miss the rivers.

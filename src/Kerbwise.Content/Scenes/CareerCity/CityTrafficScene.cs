@@ -64,6 +64,9 @@ public static class CityTrafficScene
             lane.Both = true;
             lane.SpawnTrafficPM(laneTemplates, CarsPerLane);
             lanes.Add(lane);
+
+            // Off until a level's flags switch it on (a level lists ten or more flags; lanes past its list stay off).
+            lane.gameObject.SetActive(false);
         }
 
         board.allTrafficObjectControllers = [.. lanes];

@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using System.Numerics;
+using Kerbwise.Content.Roads;
+using Kerbwise.Content.Scenes.CareerCity;
+using Kerbwise.Content.Town;
+using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Hosting;
+using Kerbwise.Engine.Rendering;
+using Kerbwise.Game.Traffic;
+
+namespace Kerbwise.Bench;
+
+/// <summary>
+/// The career city with all its traffic in a 1280×720 window, from 8 fixed views along its streets and one over
+/// it: the draw calls of the worst view, the game's frame against bare Raylib drawing what each view drew
+/// (<see cref="BareRaylibScene"/>), the time from the city scene's request to its first drawn frame, and the
+/// memory in use. Needs a display: run under Xvfb. CITY_BENCH_VIEW=N runs one view alone (with CITY_BENCH_PNG
+/// saving it and CITY_BENCH_LOOK=night or rain), for looking at it.
+/// </summary>
+public sealed class CityBenchmark : IBenchmark
+{
+    /// <summary>Where the camera stands and what it looks at, at the height of a driver's follow camera or above.</summary>
+    public static readonly (string Name, Vector3 At, Vector3 Target)[] Views =
+    [
+        ("market", new(-300f, 3.2f, 98f), new(-200f, 1.5f, 98f)),
+        ("high_street", new(-1.8f, 3.2f, -40f), new(-1.8f, 1.5f, 60f)),
+        ("station_road", new(-330f, 3.2f, -2.5f), new(-200f, 1.5f, -2.5f)),
+        ("ring_south", new(-250f, 3.2f, -283f), new(-100f, 1.5f, -283f)),
+        ("tunnel", new(362.5f, 3.2f, -330f), new(362.5f, 1.5f, -200f)),
+        ("level_crossing", new(1.8f, 3.2f, -200f), new(1.8f, 1.5f, -100f)),
+        ("bridge", new(-1.8f, 3.2f, 280f), new(-1.8f, 1.5f, 180f)),
+        ("above", new(-120f, 150f, -420f), new(0f, 0f, 20f)),
+    ];
+
+    private const int Settle = 30;
+    private const int Measured = 90;
+
+    public string Name => "city";
+
+    public void Run(BenchOutput output)
+    {
+        var only = int.TryParse(Environment.GetEnvironmentVariable("CITY_BENCH_VIEW"), out var v) ? v : (int?)null;
+        var look = Environment.GetEnvironmentVariable("CITY_BENCH_LOOK") ?? "day";
+        var views = only is null ? Views.Length : 1;
+
+        // Software rendering on a shared machine is noisy: both sides run in rounds, each view keeps its best
+        // frame on each side, and the load time and memory their least.
+        var engine = new double[views];
+        var bare = new double[views];
+        Array.Fill(engine, double.MaxValue);
+        Array.Fill(bare, double.MaxValue);
+        Probe.Result? last = null;
+        double load = double.MaxValue, rss = double.MaxValue;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var probe = new Probe.Result();
+            var scenes = new[]
+            {
+                new SceneDefinition("Start", _ =>
+                {
+                    // As the game's start-up loader does, the city's textures are painted before the city is asked for.
+                    Content.City.CityAtlas.Warm();
+                    new GameObject("Request").AddComponent<Request>().result = probe;
+                }),
+                new SceneDefinition("City", _ => Build(probe, only, look)),
+            };
+            var code = WindowHost.Run(scenes, new WindowHostOptions
+            {
+                Frames = Request.AtFrame + 10 + (views * (Settle + Measured)),
+                VSync = false,
+                Audio = false,
+                Title = "Kerbwise city benchmark",
+                ScreenshotPath = round == 0 ? Environment.GetEnvironmentVariable("CITY_BENCH_PNG") : null,
+            });
+            if (code != 0 || probe.Views.Count != views)
+                throw new InvalidOperationException($"the city run failed (exit code {code}, {probe.Views.Count} views measured)");
+            for (var i = 0; i < views; i++)
+            {
+                engine[i] = Math.Min(engine[i], probe.Views[i].Milliseconds);
+                bare[i] = Math.Min(bare[i], probe.Views[i].Reference!.Measure(1280, 720, Settle, Measured));
+            }
+
+            load = Math.Min(load, probe.LoadSeconds);
+            rss = Math.Min(rss, probe.RssMegabytes);
+            last = probe;
+            if (only is not null)
+                break;
+        }
+
+        for (var i = 0; i < views; i++)
+        {
+            var view = last!.Views[i];
+            output.Figure($"city.{view.Name}.draw_calls", view.DrawCalls, "calls");
+            output.Figure($"city.{view.Name}.frame_ms", engine[i], "ms");
+            output.Figure($"city.{view.Name}.bare_ms", bare[i], "ms");
+        }
+
+        output.Figure("city.triangles_max", last!.Views.Max(x => x.Triangles), "triangles");
+        output.Figure("city.draw_calls", last.Views.Max(x => x.DrawCalls), "calls");
+        output.Figure("city.render_overhead_ratio", engine.Sum() / bare.Sum(), "x");
+        output.Figure("city.load_s", load, "s");
+        output.Figure("city.rss_mb", rss, "MB");
+    }
+
+    private const int Rounds = 2;
+
+    // The city as the career scene builds it, without the driving screen: its look, every lane of traffic and the waypoint cars.
+    private static void Build(Probe.Result result, int? only, string look)
+    {
+        var city = CityBuilder.Build(RoadNetworkFile.LoadShipped(CareerCityScene.LevelFileName));
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camera = cam.AddComponent<Camera>();
+        camera.farClipPlane = 600f;
+        camera.fieldOfView = 60f;
+        CareerCityScene.Look(city, cam.transform, look == "night", look == "rain");
+        foreach (var lane in CityTrafficScene.Populate(city).allTrafficObjectControllers)
+            lane.gameObject.SetActive(true);
+        var probe = cam.AddComponent<Probe>();
+        probe.result = result;
+        probe.only = only;
+    }
+
+    /// <summary>The first scene: after a few frames it asks for the city and starts the load clock.</summary>
+    private sealed class Request : Behaviour
+    {
+        public const int AtFrame = 90;
+
+        public Probe.Result result = new();
+        private int frames;
+
+        protected override void Update()
+        {
+            if (++frames != AtFrame)
+                return;
+            result.Clock.Restart();
+            SceneManager.LoadScene("City");
+        }
+    }
+
+    /// <summary>Steps the camera through the views and measures each; the load time ends when the city's first frame has been drawn.</summary>
+    internal sealed class Probe : Behaviour
+    {
+        public Result result = new();
+        public int? only;
+        private readonly Stopwatch frame = new();
+        private int frames;
+
+        protected override void Update()
+        {
+            if (frames == 1)
+                result.LoadSeconds = result.Clock.Elapsed.TotalSeconds;
+            var step = frames / (Settle + Measured);
+            var within = frames % (Settle + Measured);
+            frames++;
+            var count = only is null ? Views.Length : 1;
+            if (step >= count)
+                return;
+            var (name, at, target) = Views[only ?? step];
+            if (within == 0)
+                transform.SetPositionAndRotation(at, Rotation.LookRotation(Vector3.Normalize(target - at)));
+            if (within == Settle)
+                frame.Restart();
+            if (within == Settle + Measured - 1)
+            {
+                var stats = RenderingSystem.Current.lastFrame;
+                var reference = new BareRaylibScene
+                {
+                    camera = (at, target, 60f),
+                    sunDirection = RenderSettings.sun?.transform.forward ?? Vector3.Normalize(new Vector3(0.3f, -0.8f, 0.5f)),
+                    fog = (RenderSettings.fogStartDistance, RenderSettings.fogEndDistance),
+                    clearColor = RenderSettings.horizonColor,
+                };
+                reference.CaptureView(RenderingSystem.Current.lastViews[0]);
+                result.Views.Add(new View(name, stats.drawCalls, stats.triangles, frame.Elapsed.TotalMilliseconds / (Measured - 1), reference));
+                result.RssMegabytes = Math.Max(result.RssMegabytes, Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0));
+            }
+        }
+
+        internal sealed record View(string Name, int DrawCalls, long Triangles, double Milliseconds, BareRaylibScene? Reference);
+
+        internal sealed class Result
+        {
+            public List<View> Views { get; } = [];
+
+            public Stopwatch Clock { get; } = new();
+
+            public double LoadSeconds;
+
+            public double RssMegabytes;
+        }
+    }
+}
