@@ -25,6 +25,9 @@ namespace Kerbwise.Bench;
 /// </summary>
 internal sealed class BareRaylibScene
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly List<(EngineMesh Mesh, EngineColor Color)> statics = [];
     private readonly List<(EngineMesh Mesh, EngineColor Color, Func<float, Matrix4x4> Pose)> moving = [];
     private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World)> placed = [];
@@ -150,6 +153,8 @@ internal sealed class BareRaylibScene
         var (at, target, fov) = camera;
         var rlCamera = new Camera3D(at * new Vector3(1f, 1f, -1f), target * new Vector3(1f, 1f, -1f), Vector3.UnitY, fov, CameraProjection.Perspective);
         var (r, g, b, _) = clearColor.ToBytes();
+        // The engine's front faces wind clockwise on screen, the reverse of OpenGL's default: keep those and
+        // drop the others, as the engine does (culling the default side would draw the insides, and no ground).
         var watch = new Stopwatch();
         for (var frame = 0; frame < warmup + measured; frame++)
         {
@@ -161,6 +166,7 @@ internal sealed class BareRaylibScene
             if (skyShader is { } skyProgram)
                 DrawSky(skyProgram, width, height);
             Raylib.BeginMode3D(rlCamera);
+            Rlgl.SetCullFace(CullFront);
             foreach (var (mesh, material) in drawn)
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(flip));
             foreach (var (mesh, material, st, glow, blend, world) in still)
@@ -175,6 +181,7 @@ internal sealed class BareRaylibScene
             }
             foreach (var (mesh, material, pose) in movers)
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(pose(t) * flip));
+            Rlgl.SetCullFace(CullBack);
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }

@@ -9,6 +9,13 @@ namespace Kerbwise.Bench;
 /// same virtual calls, and 10,000 pending scheduled calls against a plain priority queue. Both sides are
 /// measured once the JIT has compiled them to its optimised tier.
 /// </summary>
+/// <remarks>
+/// The plain loop's objects are 24 bytes each, side by side (240 KB, in the core's own cache); each behaviour
+/// is an object of its own among its game object's transform and lists, 512 bytes apart, and an update reads
+/// its header and its field on two cache lines (1.25 MB a frame, from the shared cache). The same plain loop
+/// over the engine's own behaviour objects (<c>core.same_objects_frame</c>) separates that from the frame
+/// loop's own cost (<c>core.loop_ratio</c>).
+/// </remarks>
 public sealed class CoreBenchmark : IBenchmark
 {
     private const int Behaviours = 10_000;
@@ -25,14 +32,16 @@ public sealed class CoreBenchmark : IBenchmark
         {
             MeasureEngine(300);
             MeasurePlain(300);
+            MeasureSameObjects(300);
             Thread.Sleep(300);
         }
-        // Rounds alternate the two sides and keep each side's best, so a busy machine hurts both alike.
-        double engine = double.MaxValue, plain = double.MaxValue;
+        // Rounds alternate the sides and keep each side's best, so a busy machine hurts them alike.
+        double engine = double.MaxValue, plain = double.MaxValue, same = double.MaxValue;
         for (int round = 0; round < 9; round++)
         {
             engine = Math.Min(engine, MeasureEngine(Frames));
             plain = Math.Min(plain, MeasurePlain(Frames));
+            same = Math.Min(same, MeasureSameObjects(Frames));
         }
 
         MeasureInvokes(2);
@@ -45,9 +54,11 @@ public sealed class CoreBenchmark : IBenchmark
 
         output.Figure("core.engine_frame", engine * 1000.0, "us");
         output.Figure("core.plain_frame", plain * 1000.0, "us");
+        output.Figure("core.same_objects_frame", same * 1000.0, "us");
         output.Figure("core.invoke_batch", invokes, "ms");
         output.Figure("core.queue_batch", queue, "ms");
         output.Figure("core.invoke_ratio", invokes / queue, "x");
+        output.Figure("core.loop_ratio", engine / same, "x");
         output.Figure("core.overhead_ratio", engine / plain, "x");
     }
 
@@ -76,6 +87,27 @@ public sealed class CoreBenchmark : IBenchmark
         for (int f = 0; f < frames; f++)
             PlainFrame(items);
         return sw.Elapsed.TotalMilliseconds / frames;
+    }
+
+    /// <summary>The plain loop over the behaviours of an engine scene, made as the engine side makes them.</summary>
+    private static double MeasureSameObjects(int frames)
+    {
+        using var host = new HeadlessHost();
+        var items = new CountedBehaviour[Behaviours];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = new GameObject("b").AddComponent<Counter>();
+        host.Step();
+        var sw = Stopwatch.StartNew();
+        for (int f = 0; f < frames; f++)
+            SameObjectsFrame(items);
+        return sw.Elapsed.TotalMilliseconds / frames;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void SameObjectsFrame(CountedBehaviour[] items)
+    {
+        for (int i = 0; i < items.Length; i++)
+            items[i].Tick();
     }
 
     /// <summary>One frame of the plain loop: a virtual call on each item, as the engine makes on each behaviour.</summary>
@@ -126,11 +158,18 @@ public sealed class CoreBenchmark : IBenchmark
         return sw.Elapsed.TotalMilliseconds / batches;
     }
 
-    private sealed class Counter : Behaviour
+    private abstract class CountedBehaviour : Behaviour
     {
         public int Count;
 
+        public abstract void Tick();
+    }
+
+    private sealed class Counter : CountedBehaviour
+    {
         public void Ping() => Count++;
+
+        public override void Tick() => Count++;
 
         protected override void Update() => Count++;
     }

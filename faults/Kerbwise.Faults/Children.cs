@@ -30,6 +30,24 @@ public static class Children
                 }
 
                 return 0;
+            case ["store-writer-unsafe", var dir, var cycle, var seed]:
+                // The negative control's writer: each step is reported saved before it is written, and a
+                // batch's keys are written one by one outside any batch.
+                using (var store = SqliteKeyValueStore.OpenInFolder(dir))
+                {
+                    var stdout = Console.Out;
+                    stdout.WriteLine("ready");
+                    foreach (var op in StoreOp.For(int.Parse(cycle, CultureInfo.InvariantCulture), int.Parse(seed, CultureInfo.InvariantCulture)))
+                    {
+                        stdout.WriteLine("a");
+                        foreach (var (key, value) in op.Writes)
+                            value.WriteTo(store, key);
+                    }
+                }
+
+                return 0;
+            case ["game-drive", var dir, var killAt, var trace]:
+                return GameDrive.Run(dir, int.Parse(killAt, CultureInfo.InvariantCulture), trace == "-" ? null : trace);
             case ["hold-store", var dir]:
                 using (SqliteKeyValueStore.OpenInFolder(dir))
                 {

@@ -1,27 +1,26 @@
 using System.Collections.Concurrent;
 using CsCheck;
-using Kerbwise.Engine.Core;
+using Kerbwise.Content.Data;
 
 namespace Kerbwise.Faults;
 
 /// <summary>
-/// A kind of data file the game reads, as the fuzzer sees it. A new kind (road networks, lessons,
-/// vehicles, missions, sign questions, levels, language tables) joins by implementing this and being
-/// added to <see cref="DataFuzz.Kinds"/>.
+/// A kind of data file the game reads, as the fuzzer sees it. The game's JSON data kinds join through
+/// <see cref="GameDataKind"/> (one line in <see cref="DataFuzz.Kinds"/>); see the suite's README.
 /// </summary>
 public interface IDataKind
 {
-    /// <summary>The name in the figures, such as "tapes".</summary>
+    /// <summary>The name in the figures, such as "tapes" or "level_files".</summary>
     string Name { get; }
 
-    /// <summary>The ending of the file name the mutants are written under.</summary>
-    string Extension { get; }
+    /// <summary>
+    /// Sets up <paramref name="folder"/> for this kind's mutants and returns the good files to mutate, each with
+    /// the path its mutants are written to (where the game's reader finds what the file refers to).
+    /// </summary>
+    IReadOnlyList<(string Path, byte[] Bytes)> Prepare(string folder);
 
-    /// <summary>Good files to mutate: the shipped ones and a few small ones.</summary>
-    IReadOnlyList<byte[]> Seeds { get; }
-
-    /// <summary>The format's own words, put into mutants so that some of them come close to sense.</summary>
-    IReadOnlyList<string> Words { get; }
+    /// <summary>Mutants of the seeds' bytes, each with the seed it came from.</summary>
+    Gen<(int Seed, byte[] Bytes)> Mutants(IReadOnlyList<byte[]> seeds);
 
     /// <summary>Reads the file as the game does: returns what was read, or throws the reader's own rejection.</summary>
     object Read(string path);
@@ -32,90 +31,136 @@ public interface IDataKind
     /// <summary>Whether a rejection names the file and the field (or line) at fault.</summary>
     bool NamesFileAndField(Exception rejection, string path);
 
-    /// <summary>Uses an accepted file as the game would; throws when that fails.</summary>
+    /// <summary>Uses an accepted file as the game would (builds its scene headless and steps it); throws when that fails.</summary>
     void Play(object accepted);
 }
 
 /// <summary>
-/// Mutants of every data kind, each read with a time limit: crashes and hangs must be 0, every rejection
-/// must name the file and the field, and what is accepted must then play without failing.
+/// Mutants of every data kind, each read and played with a time limit: crashes and hangs must be 0, every
+/// rejection must name the file and the field, and what is accepted must then play without failing. Every
+/// kind of <see cref="ShippedData.Kinds"/> must have a fuzz kind here.
 /// </summary>
 public sealed class DataFuzz : IFaultKind
 {
     private static readonly TimeSpan ReadLimit = TimeSpan.FromSeconds(20);
 
-    public static IReadOnlyList<IDataKind> Kinds { get; } = [new TapeKind(), new VehicleCatalogKind(), new RoadNetworkKind()];
+    private static readonly TimeSpan PlayLimit = TimeSpan.FromSeconds(60);
+
+    // What one play may allocate: four times the most a shipped file's play takes, and at least this.
+    private const long LeastPlayMemory = 256L << 20;
+
+    public static IReadOnlyList<IDataKind> Kinds { get; } =
+    [
+        new TapeKind(),
+        new GameDataKind("levels", DataPlays.PlayLevels),
+        new GameDataKind("level files", DataPlays.PlayLevelFile),
+        new GameDataKind("road networks", DataPlays.PlayRoadNetwork),
+        new GameDataKind("vehicles", DataPlays.PlayVehicles),
+        new GameDataKind("languages", DataPlays.PlayLanguage),
+    ];
 
     public string Name => "data-fuzz";
 
     public void Run(FaultRun run)
     {
-        var cases = run.Quick ? 1000 : 10_000;
-        foreach (var kind in Kinds)
+        var cases = run.Quick ? 150 : 10_000;
+
+        // A data kind the game reads that no fuzz kind covers is a gap: a new kind joins with one line above.
+        var covered = Kinds.OfType<GameDataKind>().Select(k => k.DataKind.Name).ToHashSet(StringComparer.Ordinal);
+        var missing = ShippedData.Kinds.Where(k => !covered.Contains(k.Name)).Select(k => k.Name).ToList();
+        foreach (var name in missing)
+            run.Report.Note($"the data kind \"{name}\" has no fuzz kind");
+        run.Report.AtMost(run.Prefix(this) + ".kinds_not_fuzzed", missing.Count, 0);
+
+        foreach (var kind in Kinds.Where(k => run.Only is null || k.Name.Contains(run.Only, StringComparison.Ordinal)))
             Fuzz(run, kind, cases);
     }
 
     private void Fuzz(FaultRun run, IDataKind kind, int cases)
     {
         var found = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "kerbwise-faults-found", kind.Name)).FullName;
-        var path = Path.Combine(run.Folder, kind.Name + kind.Extension);
-        int accepted = 0, rejected = 0, named = 0, crashes = 0, hangs = 0, playFailures = 0;
-        var notes = new ConcurrentQueue<string>();
+        var scratch = Directory.CreateDirectory(Path.Combine(run.Folder, kind.Name)).FullName;
+        var folders = 0;
 
-        void Keep(byte[] mutant, string what, string detail)
+        // Each worker has its own copy of the files, so that mutants written side by side never meet.
+        using var local = new ThreadLocal<IReadOnlyList<(string Path, byte[] Bytes)>>(() =>
+            kind.Prepare(Directory.CreateDirectory(Path.Combine(scratch, Interlocked.Increment(ref folders).ToString(System.Globalization.CultureInfo.InvariantCulture))).FullName));
+        var seeds = local.Value!;
+        int accepted = 0, rejected = 0, named = 0, crashes = 0, hangs = 0, playFailures = 0, seedFailures = 0;
+        var notes = new ConcurrentQueue<string>();
+        var refused = new ConcurrentQueue<(int Seed, byte[] Bytes)>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        void Keep(byte[] mutant, string path, string what, string detail)
         {
-            var kept = Path.Combine(found, $"{what}-{Guid.NewGuid():N}{kind.Extension}");
+            var kept = Path.Combine(found, $"{what}-{Guid.NewGuid():N}{Path.GetExtension(path)}");
             File.WriteAllBytes(kept, mutant);
             if (notes.Count < 10)
                 notes.Enqueue($"{kind.Name}: {what}: {detail} (input kept at {kept})");
         }
 
-        // One at a time: the readers are quick, and play runs a host that is the current context of its thread.
-        Mutator.Mutants(kind.Seeds, kind.Words).Sample(mutant =>
+        // The shipped files themselves must read and play cleanly, or every figure below means nothing.
+        long seedMemory = 0;
+        foreach (var (path, bytes) in seeds)
         {
-            File.WriteAllBytes(path, mutant);
-            var reading = Task.Run(() => kind.Read(path));
-            try
+            File.WriteAllBytes(path, bytes);
+            if (Outcome(kind, path, long.MaxValue, out var detail, out var allocated) != Result.Played)
             {
-                if (!reading.Wait(ReadLimit))
-                {
-                    hangs++;
-                    Keep(mutant, "hang", $"no answer in {ReadLimit.TotalSeconds} s");
-                    return;
-                }
-            }
-            catch (AggregateException e) when (e.InnerException is { } inner)
-            {
-                if (!kind.IsRejection(inner))
-                {
-                    crashes++;
-                    Keep(mutant, "crash", inner.GetType().Name + ": " + inner.Message);
-                    return;
-                }
-
-                rejected++;
-                if (kind.NamesFileAndField(inner, path))
-                    named++;
-                else
-                    Keep(mutant, "unnamed", inner.Message);
-                return;
+                seedFailures++;
+                notes.Enqueue($"{kind.Name}: the good file {path} fails: {detail}");
             }
 
-            accepted++;
+            seedMemory = Math.Max(seedMemory, allocated);
+        }
+
+        var playMemory = Math.Max(LeastPlayMemory, 4 * seedMemory);
+
+        kind.Mutants(seeds.Select(s => s.Bytes).ToList()).Sample(mutant =>
+        {
+            var (seed, bytes) = mutant;
+            var (path, original) = local.Value![seed];
+            File.WriteAllBytes(path, bytes);
             try
             {
-                kind.Play(reading.Result);
+                var result = Outcome(kind, path, playMemory, out var detail, out _);
+                switch (result)
+                {
+                    case Result.Hang:
+                        Interlocked.Increment(ref hangs);
+                        break;
+                    case Result.Crash:
+                        Interlocked.Increment(ref crashes);
+                        break;
+                    case Result.Named or Result.Unnamed:
+                        Interlocked.Increment(ref rejected);
+                        if (result == Result.Named)
+                            Interlocked.Increment(ref named);
+                        break;
+                    default:
+                        Interlocked.Increment(ref accepted);
+                        if (result == Result.PlayFailed)
+                            Interlocked.Increment(ref playFailures);
+                        break;
+                }
+
+                if (result is not (Result.Named or Result.Played))
+                    Keep(bytes, path, result.ToString().ToLowerInvariant(), detail);
+                else if (result == Result.Named && refused.Count < ProgramRuns(run))
+                    refused.Enqueue((seed, bytes));
             }
-            catch (Exception e)
+            finally
             {
-                playFailures++;
-                Keep(mutant, "play", e.GetType().Name + ": " + e.Message + " " + e.StackTrace?.Split('\n').FirstOrDefault()?.Trim());
+                File.WriteAllBytes(path, original);
             }
-        }, iter: cases, threads: 1);
+        }, iter: cases, threads: Workers);
+
+        // A few of the refused files go to the program itself, which must stop on them before any window or store.
+        var program = kind is GameDataKind game ? Program(run, game, seeds, refused, notes) : null;
 
         foreach (var note in notes)
             run.Report.Note(note);
         var prefix = $"{run.Prefix(this)}.{kind.Name}";
+        run.Report.AtMost(prefix + ".seed_failures", seedFailures, 0);
         run.Report.Figure(prefix + ".cases", cases);
         run.Report.Figure(prefix + ".accepted", accepted);
         run.Report.Figure(prefix + ".rejected", rejected);
@@ -123,58 +168,140 @@ public sealed class DataFuzz : IFaultKind
         run.Report.AtMost(prefix + ".hangs", hangs, 0);
         run.Report.AtLeast(prefix + ".named_rejections_pct", rejected == 0 ? 100 : 100.0 * named / rejected, 100, "%");
         run.Report.AtMost(prefix + ".play_failures", playFailures, 0);
-    }
-}
-
-/// <summary>Input tapes: the shipped test drive and a few small tapes, read by the tape reader and played in a headless host.</summary>
-public sealed class TapeKind : IDataKind
-{
-    public string Name => "tapes";
-
-    public string Extension => ".tape";
-
-    public IReadOnlyList<byte[]> Seeds { get; } = LoadSeeds();
-
-    public IReadOnlyList<string> Words { get; } =
-    [
-        "press", "down", "up", "click", "move", "W", "S", "A", "D", "I", "B", "Space", "UpArrow", "LeftShift", "Escape", "Alpha1",
-        "0", "0.5", "1.0", "12.25", "640", "360", "100000", "100001", "# comment", "\n0.1 press I\n", "\n9 click 10 10\n",
-    ];
-
-    public object Read(string path) => Kerbwise.Engine.Input.InputTape.Load(path);
-
-    public bool IsRejection(Exception e) => e is Kerbwise.Engine.Input.InputTapeException;
-
-    public bool NamesFileAndField(Exception rejection, string path) =>
-        rejection is Kerbwise.Engine.Input.InputTapeException t && t.Line > 0 && rejection.Message.StartsWith($"{path}: line {t.Line}: ", StringComparison.Ordinal);
-
-    public void Play(object accepted)
-    {
-        var tape = (Kerbwise.Engine.Input.InputTape)accepted;
-        using var log = Log.Capture();
-        using (var host = new Kerbwise.Engine.Hosting.HeadlessHost(options: new Kerbwise.Engine.Hosting.HeadlessHostOptions { InputTape = tape }))
+        if (program is { } p)
         {
-            host.Step(3);
-            host.Tape!.FeedUntil(tape.Length);
-            host.Step(3);
-            if (!host.Tape.Finished)
-                throw new InvalidOperationException($"{tape.Events.Count - host.Tape.Played} events were never played");
+            run.Report.Figure(prefix + ".program_runs", p.Runs);
+            run.Report.AtMost(prefix + ".program_not_exit_2", p.WrongExits, 0);
+            run.Report.AtMost(prefix + ".program_not_one_named_line", p.BadMessages, 0);
+            run.Report.AtMost(prefix + ".program_stack_traces", p.Traces, 0);
+            run.Report.AtMost(prefix + ".program_store_touched", p.StoreTouched, 0);
         }
 
-        if (log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).FirstOrDefault() is { } error)
-            throw new InvalidOperationException(error);
+        run.Report.Figure(prefix + ".seconds", clock.Elapsed.TotalSeconds, "s");
     }
 
-    private static byte[][] LoadSeeds()
+    private static int ProgramRuns(FaultRun run) => run.Quick ? 3 : 10;
+
+    private sealed record ProgramFigures(int Runs, int WrongExits, int BadMessages, int Traces, int StoreTouched);
+
+    // The game in a copy of its own folder, with the refused file in place of the shipped one: exit 2, one line
+    // "Bad data file: FILE: FIELD: ..." per problem, no stack trace, and no progress store made (it opens before the window).
+    private static ProgramFigures Program(FaultRun run, GameDataKind kind, IReadOnlyList<(string Path, byte[] Bytes)> seeds, ConcurrentQueue<(int Seed, byte[] Bytes)> refused, ConcurrentQueue<string> notes)
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "Data", "Tapes", "test-drive.tape");
-        var seeds = new List<byte[]>
+        var copy = Path.Combine(run.Folder, "program");
+        if (!Directory.Exists(copy))
+            GameDataKind.Copy(AppContext.BaseDirectory, copy);
+        int runs = 0, exits = 0, messages = 0, traces = 0, touched = 0;
+        foreach (var (seed, bytes) in refused)
         {
-            "0.5 press I\n1 down W\n3 up W\n3.5 click 640 360\n"u8.ToArray(),
-            "# a comment only\n\n0 move 0 0\n"u8.ToArray(),
-        };
-        if (File.Exists(shipped))
-            seeds.Add(File.ReadAllBytes(shipped));
-        return [.. seeds];
+            var name = ShippedData.NameOf(seeds[seed].Path);
+            var target = Path.Combine(copy, "Data", name);
+            var dataDir = Path.Combine(run.Folder, "program-progress-" + runs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            File.WriteAllBytes(target, bytes);
+            try
+            {
+                var result = Processes.Run(Processes.DotnetStart(Path.Combine(copy, "Kerbwise.App.dll"), ["--frames", "1", "--data-dir", dataDir]), TimeSpan.FromSeconds(60));
+                runs++;
+                var lines = result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                string? problem = null;
+                if (result.ExitCode != 2)
+                {
+                    exits++;
+                    problem = $"exit {result.ExitCode}";
+                }
+
+                if (lines.Length == 0 || !lines.All(l => l.StartsWith("Bad data file: ", StringComparison.Ordinal)) || !lines.Any(l => l.StartsWith($"Bad data file: {name}: ", StringComparison.Ordinal)))
+                {
+                    messages++;
+                    problem ??= "not one line naming " + name;
+                }
+
+                if (result.HasStackTrace)
+                {
+                    traces++;
+                    problem ??= "a stack trace";
+                }
+
+                if (File.Exists(Path.Combine(dataDir, Kerbwise.Engine.Services.Storage.SqliteKeyValueStore.FileName)))
+                {
+                    touched++;
+                    problem ??= "the progress store was opened";
+                }
+
+                if (problem is not null)
+                    notes.Enqueue($"{kind.Name}: the program on a refused {name}: {problem}: {string.Join(" | ", lines.Take(3))}");
+            }
+            finally
+            {
+                File.WriteAllBytes(target, seeds[seed].Bytes);
+            }
+        }
+
+        return new ProgramFigures(runs, exits, messages, traces, touched);
+    }
+
+    /// <summary>Workers side by side: every host is the current context of its own thread.</summary>
+    private static int Workers => Math.Max(1, Environment.ProcessorCount - 1);
+
+    private enum Result
+    {
+        Played,
+        PlayFailed,
+        Named,
+        Unnamed,
+        Crash,
+        Hang,
+    }
+
+    // Reads the file as the game does, then plays what was accepted; each step runs aside with a time limit.
+    private static Result Outcome(IDataKind kind, string path, long playMemory, out string detail, out long allocated)
+    {
+        detail = "";
+        allocated = 0;
+        long used = 0;
+        var reading = Task.Factory.StartNew(() => kind.Read(path), TaskCreationOptions.LongRunning);
+        try
+        {
+            if (!reading.Wait(ReadLimit))
+            {
+                detail = $"no answer in {ReadLimit.TotalSeconds} s";
+                return Result.Hang;
+            }
+        }
+        catch (AggregateException e) when (e.InnerException is { } inner)
+        {
+            detail = inner.GetType().Name + ": " + inner.Message;
+            if (!kind.IsRejection(inner))
+                return Result.Crash;
+            return kind.NamesFileAndField(inner, path) ? Result.Named : Result.Unnamed;
+        }
+
+        // A play runs on a thread of its own, so what that thread allocates is the play's.
+        var playing = Task.Factory.StartNew(
+            () =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                kind.Play(reading.Result);
+                used = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (used > playMemory)
+                    throw new InvalidOperationException($"the play allocated {used / (1024 * 1024)} MiB, over four times a shipped file's; a data file must not make the game build that much");
+            },
+            TaskCreationOptions.LongRunning);
+        try
+        {
+            if (!playing.Wait(PlayLimit))
+            {
+                detail = $"play did not end in {PlayLimit.TotalSeconds} s";
+                return Result.Hang;
+            }
+        }
+        catch (AggregateException e) when (e.InnerException is { } inner)
+        {
+            detail = inner.GetType().Name + ": " + inner.Message + " " + inner.StackTrace?.Split('\n').FirstOrDefault()?.Trim();
+            return Result.PlayFailed;
+        }
+
+        allocated = used;
+        return Result.Played;
     }
 }

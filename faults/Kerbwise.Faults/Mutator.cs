@@ -15,6 +15,10 @@ public static class Mutator
         "", "\0", "\n", "\r\n", "\r", "\t", " ", "#", "-", ".", "-0", "0", "1e309", "-1e309", "NaN", "Infinity", "1e-400",
         "99999999999999999999", "2147483648", "-2147483649", "0x10", "1,5", "١٢", "\uFEFF", "\u00A0", "\u2028",
         "\"", "\\", "{", "}", "[", "]", ":", ",", "null", "true", "ünïcødé", "車", "🚗",
+
+        // JSON's own troublemakers: escaped lone surrogates and controls, empty and deep values.
+        "\\ud800", "\\udc00", "\"\\ud83d\"", "\\u0000", "\\", "\"\"", "[]", "{}", "[[]]", "{\"\": 0}", "1e39", "-1e39", "3.4028236e38",
+        "/*", "*/", "//", "\"x\": 1,",
     ];
 
     // Bytes that are not valid UTF-8: a lone surrogate as it would be written, a cut sequence, a stray continuation.
@@ -36,11 +40,11 @@ public static class Mutator
 
     private readonly record struct Step(Op Op, int At, int Length, int Pick);
 
-    /// <summary>Mutants of <paramref name="seeds"/>, with the format's <paramref name="words"/> to put in.</summary>
-    public static Gen<byte[]> Mutants(IReadOnlyList<byte[]> seeds, IReadOnlyList<string> words)
+    /// <summary>Mutants of <paramref name="seeds"/>, each with the seed it came from, with the format's <paramref name="words"/> to put in.</summary>
+    public static Gen<(int Seed, byte[] Bytes)> Mutants(IReadOnlyList<byte[]> seeds, IReadOnlyList<string> words)
     {
         var step = Gen.Select(Gen.Int[0, 9], Gen.Int[0, int.MaxValue], Gen.Int[1, 64], Gen.Int[0, int.MaxValue], (op, at, length, pick) => new Step((Op)op, at, length, pick));
-        return Gen.Select(Gen.Int[0, seeds.Count - 1], step.Array[1, 8], (s, steps) => Apply(seeds[s], steps, words));
+        return Gen.Select(Gen.Int[0, seeds.Count - 1], step.Array[1, 8], (s, steps) => (s, Apply(seeds[s], steps, words)));
     }
 
     private static byte[] Apply(byte[] seed, Step[] steps, IReadOnlyList<string> words)

@@ -17,16 +17,36 @@ public sealed class StoreKill : IFaultKind
 
     public void Run(FaultRun run)
     {
+        var prefix = run.Prefix(this);
         var cycles = run.Quick ? 60 : 1000;
-        var folder = Directory.CreateDirectory(Path.Combine(run.Folder, "store")).FullName;
-        var random = new System.Random(run.Seed);
+        var (acknowledged, lost, torn, unclean, duringOpen, writerFailures) = Cycles(run, "store", "store-writer", cycles, run.Seed);
+        run.Report.Figure(prefix + ".cycles", cycles);
+        run.Report.Figure(prefix + ".acknowledged_writes", acknowledged);
+        run.Report.Figure(prefix + ".kills_while_opening", duringOpen);
+        run.Report.AtMost(prefix + ".writer_failures", writerFailures, 0);
+        run.Report.AtMost(prefix + ".lost", lost, 0);
+        run.Report.AtMost(prefix + ".torn", torn, 0);
+        run.Report.AtMost(prefix + ".unclean_opens", unclean, 0);
+
+        // The negative control: a writer with faults planted (it says a step is saved before saving it, and
+        // writes a batch's keys one by one) must be caught, or the figures above prove nothing.
+        var control = Cycles(new FaultRun(run.Quick, run.Seed, new FaultReport(TextWriter.Null), run.Folder), "control", "store-writer-unsafe", run.Quick ? 20 : 100, run.Seed + 1);
+        run.Report.Figure(prefix + ".control.lost", control.Lost);
+        run.Report.Figure(prefix + ".control.torn", control.Torn);
+        run.Report.AtLeast(prefix + ".control.caught", control.Lost > 0 && control.Torn > 0 ? 1 : 0, 1);
+    }
+
+    private static (long Acknowledged, int Lost, int Torn, int Unclean, int DuringOpen, int WriterFailures) Cycles(FaultRun run, string name, string child, int cycles, int seed)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(run.Folder, name)).FullName;
+        var random = new System.Random(seed);
         var expected = new Dictionary<string, Written>(StringComparer.Ordinal);
         long acknowledged = 0;
         int lost = 0, torn = 0, unclean = 0, duringOpen = 0, writerFailures = 0;
         for (var cycle = 1; cycle <= cycles; cycle++)
         {
-            var seed = random.Next();
-            var (acks, started, stderr) = RunAndKill(folder, cycle, seed, random);
+            seed = random.Next();
+            var (acks, started, stderr) = RunAndKill(child, folder, cycle, seed, random);
             if (!started)
                 duringOpen++;
             if (stderr.Contains("Exception", StringComparison.Ordinal))
@@ -112,14 +132,7 @@ public sealed class StoreKill : IFaultKind
             }
         }
 
-        var prefix = run.Prefix(this);
-        run.Report.Figure(prefix + ".cycles", cycles);
-        run.Report.Figure(prefix + ".acknowledged_writes", acknowledged);
-        run.Report.Figure(prefix + ".kills_while_opening", duringOpen);
-        run.Report.AtMost(prefix + ".writer_failures", writerFailures, 0);
-        run.Report.AtMost(prefix + ".lost", lost, 0);
-        run.Report.AtMost(prefix + ".torn", torn, 0);
-        run.Report.AtMost(prefix + ".unclean_opens", unclean, 0);
+        return (acknowledged, lost, torn, unclean, duringOpen, writerFailures);
     }
 
     // Which step a key of a batch group was last written by; every key of a group must agree.
@@ -135,9 +148,9 @@ public sealed class StoreKill : IFaultKind
         };
     }
 
-    private static (int Acks, bool Started, string Stderr) RunAndKill(string folder, int cycle, int seed, System.Random random)
+    private static (int Acks, bool Started, string Stderr) RunAndKill(string child, string folder, int cycle, int seed, System.Random random)
     {
-        var start = Processes.DotnetStart(Processes.SelfDll, ["child", "store-writer", folder, cycle.ToString(CultureInfo.InvariantCulture), seed.ToString(CultureInfo.InvariantCulture)]);
+        var start = Processes.DotnetStart(Processes.SelfDll, ["child", child, folder, cycle.ToString(CultureInfo.InvariantCulture), seed.ToString(CultureInfo.InvariantCulture)]);
         using var writer = Process.Start(start)!;
         var stderr = writer.StandardError.ReadToEndAsync();
         var lines = new List<string>();

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Kerbwise.Content;
+using Kerbwise.Content.Data;
 using Kerbwise.Content.Vehicles;
 using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Services;
@@ -25,6 +26,12 @@ public static class AppCommandLine
         var inputTape = new Option<string?>("--input-tape") { Description = "Play this input tape (lines of 'TIME ACTION ARG': seconds from the start, press/down/up KEY or click/move X Y) as the keyboard and mouse." };
         var vehicle = new Option<int?>("--vehicle") { Description = "Drive vehicle N (0 to 25) in the next level, as a try-out: the garage's choice stays." };
         var analyticsLog = new Option<bool>("--analytics-log") { Description = "Print where today's analytics event log is (in the data folder) and exit." };
+        var checkData = new Option<string?>("--check-data")
+        {
+            Description = "Check every data file the game reads (or those of the data folder DIR, such as src/Kerbwise.Content/Data), print each problem on a line and exit: 0 when there is none, 1 otherwise.",
+            Arity = ArgumentArity.ZeroOrOne,
+            HelpName = "DIR",
+        };
 
         // A value option given without its value, or given twice, is a slip to report, not a default to take.
         foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape, vehicle })
@@ -32,12 +39,12 @@ public static class AppCommandLine
 
         var root = new RootCommand("Kerbwise: a city driving-lesson game.")
         {
-            dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, inputTape, vehicle, analyticsLog,
+            dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, inputTape, vehicle, analyticsLog, checkData,
         };
 
         var parsed = root.Parse(args);
         var errors = parsed.Errors.Select(e => e.Message).ToList();
-        foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape, vehicle })
+        foreach (var valued in new Option[] { dataDir, frames, scene, memoryMb, size, screenshot, inputTape, vehicle, checkData })
         {
             if (args.Count(a => a == valued.Name || a.StartsWith(valued.Name + "=", StringComparison.Ordinal)) > 1)
                 errors.Add($"Option '{valued.Name}' is given more than once.");
@@ -47,13 +54,24 @@ public static class AppCommandLine
         {
             foreach (var e in errors.Distinct())
                 stderr.WriteLine(e);
-            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--input-tape FILE] [--vehicle N] [--list-scenes] [--analytics-log]");
+            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--input-tape FILE] [--vehicle N] [--list-scenes] [--analytics-log] [--check-data [DIR]]");
             stderr.WriteLine("Run with --help for details.");
             return 2;
         }
 
         if (parsed.Action is not null && parsed.CommandResult.Command == root && args.Any(a => a is "--help" or "-h" or "-?" or "--version"))
             return parsed.Invoke();
+
+        if (parsed.GetResult(checkData) is { Implicit: false })
+        {
+            if (parsed.GetValue(checkData) is { } folder && !string.IsNullOrWhiteSpace(folder) && !Directory.Exists(folder))
+            {
+                stderr.WriteLine($"--check-data wants a data folder; there is no folder '{folder}'.");
+                return 2;
+            }
+
+            return CheckData(parsed.GetValue(checkData), stdout);
+        }
 
         var buildList = GameBuildList.Create();
         if (parsed.GetValue(listScenes))
@@ -150,7 +168,32 @@ public static class AppCommandLine
             }
         }
 
+        // Every data file is read before the store is opened or a window made: a bad one stops the run with
+        // one line naming the file and the field.
+        var data = ShippedData.Check();
+        if (data.Problems.Count > 0)
+        {
+            foreach (var problem in data.Problems)
+                stderr.WriteLine($"Bad data file: {problem}");
+            return 2;
+        }
+
         return GameLauncher.Run(options, buildList, stdout, stderr);
+    }
+
+    /// <summary>--check-data: every problem of a data folder, one a line, then what was checked.</summary>
+    private static int CheckData(string? folder, TextWriter stdout)
+    {
+        var report = ShippedData.Check(string.IsNullOrWhiteSpace(folder) ? null : folder);
+        foreach (var problem in report.Problems)
+            stdout.WriteLine(problem);
+        foreach (var note in report.Notes)
+            stdout.WriteLine("note: " + note);
+        var where = string.IsNullOrWhiteSpace(folder) ? ShippedData.Folder : Path.GetFullPath(folder);
+        stdout.WriteLine(report.Problems.Count == 0
+            ? $"{report.Files} data files in {where}: no problems"
+            : $"{report.Files} data files in {where}: {report.Problems.Count} problem{(report.Problems.Count == 1 ? "" : "s")}");
+        return report.Problems.Count == 0 ? 0 : 1;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -82,19 +82,22 @@ public static class GameLauncher
 
         if (options.Frames is { } n)
         {
-            host.Step(n);
+            for (var i = 0; i < n && host.Tape?.QuitRequested != true; i++)
+                host.Step();
             return 0;
         }
 
-        // Without a frame count a headless run goes on at real-time pace until it is stopped.
+        // Without a frame count a headless run goes on at real-time pace until it is stopped (or its tape quits).
         var clock = Stopwatch.StartNew();
-        while (true)
+        while (host.Tape?.QuitRequested != true)
         {
             host.Step();
             var wait = TimeSpan.FromSeconds(host.Frames * host.Options.FrameTime) - clock.Elapsed;
             if (wait > TimeSpan.Zero)
                 Thread.Sleep(wait);
         }
+
+        return 0;
     }
 
     private static void RegisterServices(EngineContext context, AppOptions options, string dataFolder, SqliteKeyValueStore store)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Kerbwise.Content;
@@ -28,13 +27,10 @@ public sealed class CarefulDrive
     private const float Cruise = 24f;
 
     private readonly HeadlessHost host;
-    private readonly InputSimulator keys;
-    private readonly StringBuilder tape = new();
-    private readonly HashSet<KeyCode> held = [];
+    private readonly TapeKeys keys;
     private readonly List<Vector2> path = [];
     private readonly List<float> along = [];
     private readonly RoadNetwork roads;
-    private int events;
     private int nearest;
     private float steerDebt;
 
@@ -42,12 +38,14 @@ public sealed class CarefulDrive
     {
         this.host = host;
         this.roads = roads;
-        keys = new InputSimulator();
+        keys = new TapeKeys(host);
     }
 
     public string Tape => tape.ToString();
 
-    public int Events => events;
+    public int Events => keys.Events;
+
+    private StringBuilder tape => keys.Text;
 
     public double Seconds => host.Frames * (double)host.Options.FrameTime;
 
@@ -320,42 +318,13 @@ public sealed class CarefulDrive
     {
         if (Environment.GetEnvironmentVariable("KW_TRACE") is not null)
             Console.Error.WriteLine($"press {key} at frame {host.Frames}");
-        keys.PressKey(key);
+        keys.Press(key);
         pressedThisFrame.Add(key);
-        Write("press", key);
     }
 
-    private void Set(KeyCode key, bool down)
-    {
-        if (down == held.Contains(key))
-            return;
-        if (down)
-        {
-            held.Add(key);
-            keys.KeyDown(key);
-            Write("down", key);
-        }
-        else
-        {
-            Release(key);
-        }
-    }
+    private void Set(KeyCode key, bool down) => keys.Set(key, down);
 
-    private void Release(KeyCode key)
-    {
-        if (!held.Remove(key))
-            return;
-        keys.KeyUp(key);
-        Write("up", key);
-    }
-
-    private void Write(string action, KeyCode key)
-    {
-        // Rounded down, so the tape player feeds it before the same frame it was pressed for.
-        var time = Math.Floor(host.Frames * (double)host.Options.FrameTime * 10000.0) / 10000.0;
-        tape.Append(time.ToString("0.0000", CultureInfo.InvariantCulture)).Append(' ').Append(action).Append(' ').Append(key).AppendLine();
-        events++;
-    }
+    private void Release(KeyCode key) => keys.Release(key);
 
     private void Step()
     {

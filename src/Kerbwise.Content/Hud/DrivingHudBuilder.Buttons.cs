@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.UI;
+using Kerbwise.Game.Menu;
 using Kerbwise.Game.Rules;
 using Kerbwise.Game.Vehicle;
 
@@ -14,22 +16,22 @@ public static partial class DrivingHudBuilder
     private static HudButtons BuildButtons(Transform root, LightController lights, TrafficRulesStartEngineSeatBelt lesson)
     {
         const float y = -235f;
-        var left = Button(root, "LeftBlinkerButton", "< Q", new Vector2(-560f, y), new Vector2(96f, 72f), lights.leftIndOn);
-        var right = Button(root, "RightBlinkerButton", "E >", new Vector2(-440f, y), new Vector2(96f, 72f), lights.rightIndOn);
+        var left = Button(root, "LeftBlinkerButton", "< " + Key(InputActions.LeftBlinker), new Vector2(-560f, y), new Vector2(96f, 72f), lights.leftIndOn);
+        var right = Button(root, "RightBlinkerButton", Key(InputActions.RightBlinker) + " >", new Vector2(-440f, y), new Vector2(96f, 72f), lights.rightIndOn);
         left.gameObject.AddComponent<BlinkerPulse>();
         right.gameObject.AddComponent<BlinkerPulse>();
         lights._buttonsIndicators = [left.gameObject, right.gameObject];
 
-        var lamps = Button(root, "LightsButton", "Lights L", new Vector2(-300f, y), new Vector2(110f, 72f), lights.frontLightsToggle);
+        var lamps = Button(root, "LightsButton", Hinted("Lights", InputActions.Lights), new Vector2(-300f, y), new Vector2(110f, 72f), lights.frontLightsToggle);
         lights.FrontLightButton = Mark(lamps.transform, "LightsOnMark");
-        var wipers = Button(root, "WiperButton", "Wipers R", new Vector2(-175f, y), new Vector2(110f, 72f), () =>
+        var wipers = Button(root, "WiperButton", Hinted("Wipers", InputActions.Wipers), new Vector2(-175f, y), new Vector2(110f, 72f), () =>
         {
             lights.WiperController();
             lights.playWiperSound();
         });
         lights.wipperButton = Mark(wipers.transform, "WipersOnMark");
 
-        var belt = Button(root, "SeatBeltControl", "Belt B", new Vector2(-50f, y), new Vector2(110f, 72f), () =>
+        var belt = Button(root, "SeatBeltControl", Hinted("Seat belt", InputActions.SeatBelt), new Vector2(-50f, y), new Vector2(110f, 72f), () =>
         {
             lesson.SeatBeltFineBonus();
             lights.SeatBeltController();
@@ -37,11 +39,16 @@ public static partial class DrivingHudBuilder
 
         // The light controller finds the belt highlight by this name and hides it once fastened.
         lights.SeatBeltButton = Highlight(belt, "SeatBeltButton", active: true);
-        var engine = Button(root, "EngineButton", "Engine I", new Vector2(75f, y), new Vector2(110f, 72f), lesson.EngineStartFineBonus);
+        var engine = Button(root, "EngineButton", Hinted("Engine", InputActions.Engine), new Vector2(75f, y), new Vector2(110f, 72f), lesson.EngineStartFineBonus);
         lights.EngineStartButton = Highlight(engine, "EngineStartHighlight", active: false);
-        var horn = Button(root, "HornButton", "Horn H", new Vector2(200f, y), new Vector2(110f, 72f), lights.playHornSound);
+        var horn = Button(root, "HornButton", Hinted("Horn", InputActions.Horn), new Vector2(200f, y), new Vector2(110f, 72f), lights.playHornSound);
         return new HudButtons(left, right, lamps, wipers, belt, engine, horn);
     }
+
+    // A button's name (a phrase, so it shows in the player's language) over the key it is bound to.
+    private static string Hinted(string name, string action) => Key(action) is { Length: > 0 } key ? name + "\n" + key : name;
+
+    private static string Key(string action) => ControlsPage.KeyHint(action);
 
     /// <summary>A button of the row along the bottom of the screen, pinned to its lower-left corner.</summary>
     private static Button Button(Transform root, string name, string label, Vector2 designed, Vector2 size, Action onClick) =>

@@ -2,8 +2,10 @@ using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Level;
+using Kerbwise.Game.Menu;
 using Color = Kerbwise.Engine.Rendering.Color;
 using Sprite = Kerbwise.Engine.UI.Sprite;
+using TextAnchor = Kerbwise.Engine.Rendering.TextAnchor;
 
 namespace Kerbwise.Content.Hud;
 
@@ -48,6 +50,8 @@ public static class LevelPanels
         UiBuilder.CreateButton(panel.transform, "ResumeButton", "Resume", new Vector2(0f, 80f), ButtonSize, controller.ResumeGame);
         UiBuilder.CreateButton(panel.transform, "RestartButton", "Restart", new Vector2(0f, 10f), ButtonSize, controller.Restart);
         UiBuilder.CreateButton(panel.transform, "MenuButton", "Menu", new Vector2(0f, -60f), ButtonSize, controller.GoToMenu);
+        LanguageRow(panel);
+
         // For a level whose mode never fails on its own: giving up shows the failure panel.
         if (giveUp)
         {
@@ -59,6 +63,29 @@ public static class LevelPanels
         }
 
         return panel;
+    }
+
+    // The language, stepped on in the level too: every text of the screen follows at once.
+    private static void LanguageRow(GameObject panel)
+    {
+        UiBuilder.CreateText(panel.transform, "LanguageLabel", "Language", new Vector2(-130f, -205f), new Vector2(200f, 44f), 22, TextAnchor.MiddleRight);
+        var languages = panel.AddComponent<LanguageSettings>();
+        var button = UiBuilder.CreateButton(panel.transform, "LanguageButton", "", new Vector2(100f, -205f), new Vector2(220f, 48f), languages.Next);
+        var name = button.GetComponentInChildren<Text>()!;
+        panel.AddComponent<LanguageName>().text = name;
+    }
+
+    /// <summary>Shows the stored language by its own name.</summary>
+    private sealed class LanguageName : Behaviour
+    {
+        public Text? text;
+
+        protected override void LateUpdate()
+        {
+            var shown = MenuLanguages.NativeName(Game.Progress.PlayerPrefsManager.GetLanguageIndex());
+            if (text != null && text.text != shown)
+                text.text = shown;
+        }
     }
 
     private static GameObject ResultPanel(Canvas canvas, GameController controller)

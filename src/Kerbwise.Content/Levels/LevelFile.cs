@@ -1,5 +1,7 @@
+using Kerbwise.Content.Data;
 using Kerbwise.Content.Roads;
 using Kerbwise.Engine.Data;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Rules;
 
 namespace Kerbwise.Content.Levels;
@@ -21,29 +23,57 @@ public static class LevelFile
 
     public const string Folder = "Levels";
 
-    /// <summary>The shipped level file of that name, on its shipped road network.</summary>
-    public static Course LoadShipped(string name)
+    /// <summary>The longest time a lesson's timings may give, in seconds.</summary>
+    private const float MaxSeconds = 600f;
+
+    /// <summary>The shipped level file of that name, on its shipped road network, its lessons checked against the run's level database.</summary>
+    public static Course LoadShipped(string name) => Load(Path.Combine(ShippedData.Folder, Folder, name + ".json"), LevelData.Database);
+
+    /// <summary>
+    /// The level file at <paramref name="path"/> and the road network it names, read from the Roads folder
+    /// beside the level file's own folder (as Data/Levels and Data/Roads lie). Every lesson's level must be
+    /// one of <paramref name="levels"/>: by default the levels.json of the same data folder.
+    /// </summary>
+    public static Course Load(string path, LevelInfoDatabase? levels = null)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json");
-        var data = DataFile.Load<LevelFileData>(path);
+        var fileName = ShippedData.NameOf(path);
+        var data = DataFile.Load<LevelFileData>(path, fileName);
+
+        // A name, not a path: a level file reads no file outside the data folder's Roads.
+        if (data.roads.Length is 0 or > 64 || !data.roads.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or ' ') || data.roads.Trim() != data.roads)
+            throw DataFile.Fault(fileName, "roads", $"\"{data.roads}\" is not the name of a road network (letters, digits, spaces, - and _)");
+        var folder = Path.GetDirectoryName(Path.GetDirectoryName(Path.GetFullPath(path)))!;
         RoadNetwork network;
         try
         {
-            network = RoadNetworkFile.LoadShipped(data.roads);
+            network = RoadNetworkFile.Load(Path.Combine(folder, RoadNetworkFile.Folder, data.roads + ".json"));
         }
         catch (DataFileException e) when (e.Field == "(file)")
         {
-            throw DataFile.Fault(Path.GetFileName(path), "roads", $"names the road network \"{data.roads}\", which cannot be read: {e.Problem}");
+            throw DataFile.Fault(fileName, "roads", $"names the road network \"{data.roads}\", which cannot be read: {e.Problem}");
         }
 
-        return new Course(network, Build(data, network, Path.GetFileName(path)));
+        if (levels is null)
+        {
+            var levelsPath = Path.Combine(folder, LevelData.FileName);
+            try
+            {
+                levels = LevelDatabaseLoader.Load(levelsPath);
+            }
+            catch (DataFileException e)
+            {
+                throw DataFile.Fault(fileName, "lessons", $"cannot be checked against {LevelData.FileName}, which cannot be used: {e.Message}");
+            }
+        }
+
+        return new Course(network, Build(data, network, fileName, levels));
     }
 
     /// <summary>Reads lessons from JSON text, placed on <paramref name="network"/> (the file's "roads" must name it).</summary>
-    public static IReadOnlyList<Lesson> Parse(string json, string fileName, RoadNetwork network) =>
-        Build(DataFile.Parse<LevelFileData>(json, fileName), network, fileName);
+    public static IReadOnlyList<Lesson> Parse(string json, string fileName, RoadNetwork network, LevelInfoDatabase? levels = null) =>
+        Build(DataFile.Parse<LevelFileData>(json, fileName), network, fileName, levels);
 
-    private static IReadOnlyList<Lesson> Build(LevelFileData data, RoadNetwork network, string fileName)
+    private static IReadOnlyList<Lesson> Build(LevelFileData data, RoadNetwork network, string fileName, LevelInfoDatabase? levels)
     {
         if (!string.Equals(data.roads, network.name, StringComparison.Ordinal))
             throw DataFile.Fault(fileName, "roads", $"names \"{data.roads}\", but the lessons are placed on \"{network.name}\"");
@@ -57,8 +87,10 @@ public static class LevelFile
                 throw DataFile.Fault(fileName, field + ".level", "must not be negative");
             if (!numbers.Add(entry.level))
                 throw DataFile.Fault(fileName, field + ".level", $"level {entry.level} has a lesson already");
-            if (entry.engineCheck < 0f)
-                throw DataFile.Fault(fileName, field + ".engineCheck", "must not be negative");
+            if (levels is not null && levels.Find(entry.level) is null)
+                throw DataFile.Fault(fileName, field + ".level", $"level {entry.level} is not one of the {levels.allLevels.Count} levels of {LevelData.FileName}");
+            if (entry.engineCheck is < 0f or > MaxSeconds)
+                throw DataFile.Fault(fileName, field + ".engineCheck", $"must be from 0 to {MaxSeconds} s");
             var places = new Places(network, fileName);
             var lesson = new Lesson
             {
@@ -77,8 +109,8 @@ public static class LevelFile
                     throw DataFile.Fault(fileName, rf + ".tag", $"\"{rule.tag}\" is not a rule a lesson places (a pedestrian comes with a \"crossing\" zone)");
                 if (rule.length is <= 0f or > 200f)
                     throw DataFile.Fault(fileName, rf + ".length", "must be more than 0 and at most 200 m");
-                if (rule.tag == TrafficRulesTags.speedLimit && rule.limit <= 0)
-                    throw DataFile.Fault(fileName, rf + ".limit", "a speed check needs its limit in km/h");
+                if (rule.tag == TrafficRulesTags.speedLimit && rule.limit is <= 0 or > 200)
+                    throw DataFile.Fault(fileName, rf + ".limit", "a speed check needs its limit in km/h, 1 to 200");
                 if (rule.tag != TrafficRulesTags.speedLimit && rule.limit != 0)
                     throw DataFile.Fault(fileName, rf + ".limit", "only a speedLimit check has a limit");
                 var signAt = rule.signAt is null ? (Lesson.Place?)null : places.Resolve(rule.signAt, rf + ".signAt");
@@ -89,8 +121,20 @@ public static class LevelFile
             {
                 var zone = entry.zones[z];
                 var zf = DataFile.Item(field + ".zones", z);
-                if (zone.length <= 0f)
-                    throw DataFile.Fault(fileName, zf + ".length", "must be more than 0");
+                if (zone.length is <= 0f or > 500f)
+                    throw DataFile.Fault(fileName, zf + ".length", "must be more than 0 and at most 500");
+                foreach (var (name, seconds) in new[] { ("green", zone.green), ("red", zone.red), ("yellow", zone.yellow) })
+                {
+                    // A light phase of no time would cycle for ever within one frame.
+                    if (seconds is < 1 or > (int)MaxSeconds)
+                        throw DataFile.Fault(fileName, $"{zf}.{name}", $"must be from 1 to {MaxSeconds} s");
+                }
+
+                foreach (var (name, seconds) in new[] { ("delay", zone.delay), ("pause", zone.pause) })
+                {
+                    if (seconds is < 0f or > MaxSeconds)
+                        throw DataFile.Fault(fileName, $"{zf}.{name}", $"must be from 0 to {MaxSeconds} s");
+                }
                 var place = places.Resolve(zone, zf);
                 if (zone.kind == ZoneKind.crossTraffic)
                 {
@@ -98,8 +142,8 @@ public static class LevelFile
                         throw DataFile.Fault(fileName, zf, "cross traffic drives a lane: give it a road, not an anchor");
                     if (zone.to is not { } to || to < 0f || to > place.road.length)
                         throw DataFile.Fault(fileName, zf + ".to", $"must be a distance along \"{place.road.name}\", 0 to {place.road.length:0.#}");
-                    if (zone.speed <= 0f)
-                        throw DataFile.Fault(fileName, zf + ".speed", "must be more than 0");
+                    if (zone.speed is <= 0f or > 200f)
+                        throw DataFile.Fault(fileName, zf + ".speed", "must be more than 0 and at most 200 km/h");
                     if (zone.detectAt is { } d && (d < 0f || d > place.road.length))
                         throw DataFile.Fault(fileName, zf + ".detectAt", $"must be a distance along \"{place.road.name}\", 0 to {place.road.length:0.#}");
                 }
@@ -124,6 +168,10 @@ public static class LevelFile
     {
         public Lesson.Place Resolve(PlaceData place, string field)
         {
+            if (MathF.Abs(place.offset) > 50f)
+                throw DataFile.Fault(fileName, field + ".offset", "must be from -50 to 50 m");
+            if (MathF.Abs(place.turn) > 360f)
+                throw DataFile.Fault(fileName, field + ".turn", "must be from -360 to 360 degrees");
             if (place.road is null == place.anchor is null)
                 throw DataFile.Fault(fileName, field, "needs either a \"road\" (with \"lane\" and \"at\") or an \"anchor\"");
             if (place.anchor is { } anchor)

@@ -14,8 +14,16 @@ internal sealed class NetworkChecks(string fileName)
 {
     private DataFileException Fault(string field, string problem) => DataFile.Fault(fileName, field, problem);
 
-    public Vector2 Point(float[] xz, string field) =>
-        xz.Length == 2 ? new Vector2(xz[0], xz[1]) : throw Fault(field, $"must be two numbers, x and z; found {xz.Length}");
+    private float total;
+
+    public Vector2 Point(float[] xz, string field)
+    {
+        if (xz.Length != 2)
+            throw Fault(field, $"must be two numbers, x and z; found {xz.Length}");
+        if (MathF.Abs(xz[0]) > Reach || MathF.Abs(xz[1]) > Reach)
+            throw Fault(field, $"is ({xz[0]}, {xz[1]}); a network lies within {Reach} m of its origin");
+        return new Vector2(xz[0], xz[1]);
+    }
 
     private List<Vector2> Line(List<float[]> points, string field)
     {
@@ -52,6 +60,10 @@ internal sealed class NetworkChecks(string fileName)
         var backLanes = r.oneWay ? 0 : r.backLanes ?? 1;
         if (backLanes < 0)
             throw Fault(field + ".backLanes", "must not be negative");
+
+        // Every lane gets its own lines and meshes: a fuzzed road of 2^31 lanes ran a build out of memory.
+        if (r.lanes > RoadNetworkFile.MaxLanes || backLanes > RoadNetworkFile.MaxLanes)
+            throw Fault(field + (r.lanes > RoadNetworkFile.MaxLanes ? ".lanes" : ".backLanes"), $"a road has at most {RoadNetworkFile.MaxLanes} lanes each way");
         if (r.laneWidth is < 2f or > 6f)
             throw Fault(field + ".laneWidth", $"is {r.laneWidth}; a lane is 2 to 6 m wide");
         if (r.speedLimit != 0 && !SignKinds.SpeedLimits.Contains(r.speedLimit))
@@ -63,6 +75,11 @@ internal sealed class NetworkChecks(string fileName)
         if (r.laneTraffic && (r.lanes != 2 || backLanes != 2 || r.laneWidth is < 4.2f or > 5f))
             throw Fault(field + ".laneTraffic", "lane cars drive 2.5 m and 7 m either side of the centre line: their road needs two lanes each way, 4.2 to 5 m wide");
         var length = NetworkGeometry.Length(points);
+        if (length > MaxRoadLength)
+            throw Fault(field + ".points", $"make a road {length:0} m long; a road is at most {MaxRoadLength} m");
+        total += length;
+        if (total > MaxNetworkLength)
+            throw Fault(field + ".points", $"make the network's roads {total:0} m long together; a network holds at most {MaxNetworkLength} m");
 
         var markings = new List<RoadMarking>();
         for (var m = 0; m < r.markings.Count; m++)

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kerbwise.Content.City.Buildings;
+using Kerbwise.Content.Data;
 using Kerbwise.Engine.Data;
 
 namespace Kerbwise.Content.Roads;
@@ -29,9 +30,13 @@ public static class RoadNetworkFile
     /// <summary>The shipped network of that name.</summary>
     public static RoadNetwork LoadShipped(string name) => Load(ShippedPath(name));
 
-    public static string ShippedPath(string name) => Path.Combine(AppContext.BaseDirectory, "Data", Folder, name + ".json");
+    public static string ShippedPath(string name) => Path.Combine(ShippedData.Folder, Folder, name + ".json");
 
-    public static RoadNetwork Load(string path) => Build(DataFile.Load<NetworkData>(path), Path.GetFileName(path));
+    public static RoadNetwork Load(string path)
+    {
+        var fileName = ShippedData.NameOf(path);
+        return Build(DataFile.Load<NetworkData>(path, fileName), fileName);
+    }
 
     public static RoadNetwork Parse(string json, string fileName) => Build(DataFile.Parse<NetworkData>(json, fileName), fileName);
 
@@ -89,6 +94,17 @@ public static class RoadNetworkFile
         var parts = new NetworkParts { junctions = junctions, railways = railways, rivers = rivers, blocks = blocks, parks = parks, routes = routes };
         return new RoadNetwork(Path.GetFileNameWithoutExtension(fileName), roads, anchors, parts);
     }
+
+    /// <summary>How far from its origin a network may reach, in metres: meshes are built along every metre of road.</summary>
+    public const float Reach = 10_000f;
+
+    /// <summary>The longest road, and the most road a network may hold, in metres.</summary>
+    public const float MaxRoadLength = 20_000f;
+
+    public const float MaxNetworkLength = 500_000f;
+
+    /// <summary>The most lanes a road has each way.</summary>
+    public const int MaxLanes = 8;
 
     internal sealed class NetworkData
     {

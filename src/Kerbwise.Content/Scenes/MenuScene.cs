@@ -4,6 +4,7 @@ using Kerbwise.Content.Data.Languages;
 using Kerbwise.Content.Scenes.Menu;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Menu;
 
@@ -33,8 +34,11 @@ public static partial class MenuScene
     /// <summary>Enters the practice yard as a career level: the free-roam and online flags are cleared.</summary>
     public static void PlayTestLevel()
     {
-        Game.Progress.PlayerPrefsManager.SetFreeRoam(0);
-        Game.Progress.PlayerPrefsManager.SetMultiplayer(0);
+        PlayerPrefs.Batch(() =>
+        {
+            Game.Progress.PlayerPrefsManager.SetFreeRoam(0);
+            Game.Progress.PlayerPrefsManager.SetMultiplayer(0);
+        });
         if (MainMenu.instance is { } menu)
             menu.StartExtraScene(SceneNames.TestLevel, "Menu_PracticeYard");
         else

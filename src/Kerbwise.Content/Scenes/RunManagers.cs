@@ -1,4 +1,3 @@
-using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Core;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Analytics;
@@ -9,8 +8,9 @@ namespace Kerbwise.Content.Scenes;
 
 /// <summary>
 /// What every run needs before its first scene, whichever scene that is (the build list calls this
-/// before each builder): the first-start set-up of progress and settings, the listener at the stored
-/// sound volume, and the run-long advert and analytics managers, which keep themselves across loads.
+/// before each builder): the first-start set-up of progress and settings, the stored settings put into
+/// effect (volumes, language, text size, units), and the run-long advert and analytics managers, which
+/// keep themselves across loads.
 /// </summary>
 public static class RunManagers
 {
@@ -21,7 +21,10 @@ public static class RunManagers
         {
             run.done = true;
             PlayerPrefsManager.RunFirstStart();
-            AudioListener.volume = PlayerPrefsManager.GetAudioVolume();
+
+            // The stored settings in effect from the first scene: volumes, the language, text size, units...
+            Data.Languages.LanguageFiles.EnsureRegistered(EngineContext.Current);
+            Game.Menu.SettingsPanel.ApplyStored();
 
             // The player's controls, once per run.
             Game.Menu.ControlsPage.LoadStored();

@@ -90,18 +90,53 @@ public abstract partial class Behaviour : Component
 
     internal void RunStart() => Start();
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void RunFixedUpdate() => FixedUpdate();
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void RunUpdate() => Update();
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal void RunLateUpdate() => LateUpdate();
-
     internal void RunOnDisable() => OnDisable();
 
     internal void RunOnDestroy() => OnDestroy();
+
+    // The per-step loops of BehaviourList. They live here so that the virtual call is made in the loop itself:
+    // the JIT's profile of that call then sees which behaviour types the list holds and calls the common ones
+    // directly (inlined), as it would in a hand-written loop. Reached through a helper (a generic callback, an
+    // inlined wrapper) the call keeps no profile of its own and stays an indirect call for every behaviour.
+    // Each returns where it stopped; 'cursor' tells which behaviour threw when one does.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void RunUpdates(Behaviour?[] items, int start, int end, ref int cursor)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var b = items[i];
+            if (b is null)
+                continue;
+            cursor = i;
+            b.Update();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void RunFixedUpdates(Behaviour?[] items, int start, int end, ref int cursor)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var b = items[i];
+            if (b is null)
+                continue;
+            cursor = i;
+            b.FixedUpdate();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void RunLateUpdates(Behaviour?[] items, int start, int end, ref int cursor)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var b = items[i];
+            if (b is null)
+                continue;
+            cursor = i;
+            b.LateUpdate();
+        }
+    }
 
     private static UpdateHooks FindHooks(Type type)
     {

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Kerbwise.Engine.Core;
 
 internal enum BehaviourListKind
@@ -10,8 +8,10 @@ internal enum BehaviourListKind
 }
 
 /// <summary>
-/// The behaviours that get one per-step callback. Removal leaves a hole that is closed after the
-/// pass; additions during a pass wait for the next pass, so nothing is called twice or before Start.
+/// The behaviours that get one per-step callback, in the order they were enabled. Removal leaves a hole
+/// that is closed after the next pass (or when the array is full), so removing many behaviours at once
+/// (a scene unloading) costs no more than removing one each; additions during a pass wait for the next
+/// pass, so nothing is called twice or before Start.
 /// </summary>
 internal sealed class BehaviourList(BehaviourListKind kind)
 {
@@ -26,7 +26,13 @@ internal sealed class BehaviourList(BehaviourListKind kind)
     public void Add(Behaviour b)
     {
         if (count == items.Length)
-            Array.Resize(ref items, items.Length * 2);
+        {
+            if (holes > 0 && !iterating)
+                Compact();
+            else
+                Array.Resize(ref items, items.Length * 2);
+        }
+
         items[count] = b;
         SetSlot(b, count);
         count++;
@@ -39,29 +45,13 @@ internal sealed class BehaviourList(BehaviourListKind kind)
             return;
         items[slot] = null;
         SetSlot(b, -1);
-        holes++;
-        if (!iterating)
-            Compact();
+        if (slot == count - 1 && !iterating)
+            count--;
+        else
+            holes++;
     }
 
     public void Run()
-    {
-        switch (kind)
-        {
-            case BehaviourListKind.Update:
-                Run<UpdateCall>();
-                break;
-            case BehaviourListKind.FixedUpdate:
-                Run<FixedUpdateCall>();
-                break;
-            default:
-                Run<LateUpdateCall>();
-                break;
-        }
-    }
-
-    // A struct type argument lets the JIT make one tight loop per callback.
-    private void Run<TCall>() where TCall : struct, ICallback
     {
         int end = count;
         iterating = true;
@@ -74,7 +64,20 @@ internal sealed class BehaviourList(BehaviourListKind kind)
                 // resumes after the behaviour that threw, which the loop notes as it goes.
                 try
                 {
-                    i = RunFrom<TCall>(i, end);
+                    switch (kind)
+                    {
+                        case BehaviourListKind.Update:
+                            Behaviour.RunUpdates(items, i, end, ref cursor);
+                            break;
+                        case BehaviourListKind.FixedUpdate:
+                            Behaviour.RunFixedUpdates(items, i, end, ref cursor);
+                            break;
+                        default:
+                            Behaviour.RunLateUpdates(items, i, end, ref cursor);
+                            break;
+                    }
+
+                    i = end;
                 }
                 catch (Exception e)
                 {
@@ -92,22 +95,6 @@ internal sealed class BehaviourList(BehaviourListKind kind)
             Compact();
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private int RunFrom<TCall>(int start, int end) where TCall : struct, ICallback
-    {
-        var array = items;
-        for (int i = start; i < end; i++)
-        {
-            var b = array[i];
-            if (b is null)
-                continue;
-            cursor = i;
-            default(TCall).Call(b);
-        }
-
-        return end;
-    }
-
     private void Compact()
     {
         int w = 0;
@@ -116,8 +103,12 @@ internal sealed class BehaviourList(BehaviourListKind kind)
             var b = items[r];
             if (b is null)
                 continue;
-            items[w] = b;
-            SetSlot(b, w);
+            if (w != r)
+            {
+                items[w] = b;
+                SetSlot(b, w);
+            }
+
             w++;
         }
 
@@ -148,24 +139,4 @@ internal sealed class BehaviourList(BehaviourListKind kind)
                 break;
         }
     }
-}
-
-internal interface ICallback
-{
-    void Call(Behaviour b);
-}
-
-internal readonly struct UpdateCall : ICallback
-{
-    public void Call(Behaviour b) => b.RunUpdate();
-}
-
-internal readonly struct FixedUpdateCall : ICallback
-{
-    public void Call(Behaviour b) => b.RunFixedUpdate();
-}
-
-internal readonly struct LateUpdateCall : ICallback
-{
-    public void Call(Behaviour b) => b.RunLateUpdate();
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -19,21 +21,33 @@ public static class DataFile
     /// <summary>How every data file is read: comments and trailing commas allowed, everything else strict.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
+    /// <summary>Files larger than this are refused unread: no data file of the game comes near it.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     /// <summary>Reads and parses the file at <paramref name="path"/>; faults name the file by its name.</summary>
-    public static T Load<T>(string path) where T : class
+    public static T Load<T>(string path) where T : class => Load<T>(path, Path.GetFileName(path));
+
+    /// <summary>Reads and parses the file at <paramref name="path"/>; faults name it <paramref name="name"/> (such as "Roads/town.json").</summary>
+    public static T Load<T>(string path, string name) where T : class
     {
-        var name = Path.GetFileName(path);
-        byte[] bytes;
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(name);
+        if (Directory.Exists(path))
+            throw new DataFileException(name, "(file)", "is a folder, not a file");
+
+        // A pipe nobody writes to blocks in the open itself, so the reading runs aside with a time limit.
+        var reading = Task.Run(() => ReadCapped(path, name));
         try
         {
-            bytes = File.ReadAllBytes(path);
+            if (!reading.Wait(ReadTimeout))
+                throw new DataFileException(name, "(file)", $"nothing could be read in {ReadTimeout.TotalSeconds:0} s (a pipe that no program writes to?)");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (AggregateException e) when (e.InnerException is DataFileException inner)
         {
-            throw new DataFileException(name, "(file)", $"cannot be read: {e.Message}", e);
+            throw inner;
         }
 
-        return Parse<T>(bytes, name);
+        return Parse<T>(reading.Result, name);
     }
 
     /// <summary>Parses JSON text as <typeparamref name="T"/>; faults name <paramref name="fileName"/>.</summary>
@@ -46,14 +60,48 @@ public static class DataFile
     /// <summary>Parses UTF-8 JSON as <typeparamref name="T"/>; faults name <paramref name="fileName"/>.</summary>
     public static T Parse<T>(ReadOnlySpan<byte> utf8, string fileName) where T : class
     {
+        // Some editors start a UTF-8 file with a byte-order mark; it is no part of the JSON.
+        if (utf8.StartsWith("\uFEFF"u8))
+            utf8 = utf8[3..];
+        T data;
         try
         {
-            return JsonSerializer.Deserialize<T>(utf8, Options)
+            data = JsonSerializer.Deserialize<T>(utf8, Options)
                 ?? throw new DataFileException(fileName, "(root)", "must not be null");
         }
         catch (JsonException e)
         {
             throw Translate(e, fileName);
+        }
+
+        // The parser lets a null through as a list item or a dictionary's value; a data file means none there.
+        RejectNullItems(data, "(root)", fileName, new NullabilityInfoContext(), 0);
+        return data;
+    }
+
+    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(10);
+
+    // At most one byte past the limit is read: a device such as /dev/zero in a file's place ends here.
+    private static byte[] ReadCapped(string path, string name)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
+            using var bytes = new MemoryStream();
+            var buffer = new byte[81920];
+            int read;
+            while ((read = file.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                bytes.Write(buffer, 0, read);
+                if (bytes.Length > MaxFileBytes)
+                    throw new DataFileException(name, "(file)", $"is larger than {MaxFileBytes / (1024 * 1024)} MiB; no data file is that large");
+            }
+
+            return bytes.ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DataFileException(name, "(file)", $"cannot be read: {e.Message}", e);
         }
     }
 
@@ -62,6 +110,14 @@ public static class DataFile
 
     /// <summary>The path of item <paramref name="index"/> of the list at <paramref name="list"/>.</summary>
     public static string Item(string list, int index) => $"{list}[{index}]";
+
+    /// <summary>The path of member <paramref name="name"/> of the object at <paramref name="path"/>, written as the parser writes it ("phrases['SEAT BELT']").</summary>
+    public static string Member(string path, string name)
+    {
+        var plain = name.Length > 0 && !char.IsDigit(name[0]) && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_');
+        var member = plain ? name : $"['{name.Replace("'", "\\'", StringComparison.Ordinal)}']";
+        return path == "(root)" ? member : plain ? $"{path}.{member}" : path + member;
+    }
 
     private static JsonSerializerOptions CreateOptions()
     {
@@ -85,6 +141,61 @@ public static class DataFile
         return options;
     }
 
+    /// <summary>Rejects a null item of a list or array, or a null value of a dictionary, unless its type says it may be null.</summary>
+    private static void RejectNullItems(object value, string path, string fileName, NullabilityInfoContext nullability, int depth)
+    {
+        var type = value.GetType();
+        if (depth > 64 || type.IsPrimitive || type.IsEnum || value is string)
+            return;
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.GetValue(value) is not { } member || member is string || field.FieldType.IsPrimitive)
+                continue;
+            var memberPath = path == "(root)" ? field.Name : $"{path}.{field.Name}";
+            var info = nullability.Create(field);
+            var itemMayBeNull = info.ElementType?.ReadState == NullabilityState.Nullable
+                || (info.GenericTypeArguments.Length > 0 && info.GenericTypeArguments[^1].ReadState == NullabilityState.Nullable);
+            Items(member, memberPath, itemMayBeNull);
+        }
+
+        void Items(object member, string memberPath, bool itemMayBeNull)
+        {
+            switch (member)
+            {
+                case IDictionary dictionary:
+                    foreach (DictionaryEntry entry in dictionary)
+                    {
+                        var at = Member(memberPath, entry.Key.ToString() ?? "");
+                        if (entry.Value is null)
+                        {
+                            if (!itemMayBeNull)
+                                throw Fault(fileName, at, "must not be null");
+                        }
+                        else
+                        {
+                            RejectNullItems(entry.Value, at, fileName, nullability, depth + 1);
+                        }
+                    }
+
+                    break;
+                case IList list:
+                    for (var i = 0; i < list.Count; i++)
+                    {
+                        var at = Item(memberPath, i);
+                        if (list[i] is { } item)
+                            RejectNullItems(item, at, fileName, nullability, depth + 1);
+                        else if (!itemMayBeNull)
+                            throw Fault(fileName, at, "must not be null");
+                    }
+
+                    break;
+                default:
+                    RejectNullItems(member, memberPath, fileName, nullability, depth + 1);
+                    break;
+            }
+        }
+    }
+
     private static DataFileException Translate(JsonException e, string fileName)
     {
         var path = FieldOf(e.Path);
@@ -98,9 +209,12 @@ public static class DataFile
             return new DataFileException(fileName, $"line {(e.LineNumber ?? 0) + 1}", $"is not valid JSON: {Trim(e.InnerException?.Message ?? message)}", e);
         if ((e.Data[nameof(StrictString)] ?? e.InnerException?.Data[nameof(StrictString)]) is string problem)
             return new DataFileException(fileName, path, problem, e);
+        // A name (a member's or a dictionary key's) that is not valid Unicode fails in the serializer's own transcoding.
+        if (e.InnerException is InvalidOperationException { Message: var inner } && (inner.Contains("UTF-16", StringComparison.Ordinal) || inner.Contains("UTF-8", StringComparison.Ordinal)))
+            return new DataFileException(fileName, path, "is not valid text", e);
         if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
             return new DataFileException(fileName, path, "is not a known field here", e);
-        if (message.StartsWith("Duplicate property", StringComparison.Ordinal))
+        if (message.StartsWith("Duplicate propert", StringComparison.Ordinal))
             return new DataFileException(fileName, path, "is given twice", e);
         if (message.Contains("missing required properties including:", StringComparison.Ordinal))
         {

@@ -69,6 +69,9 @@ public sealed class HeadlessHost : IDisposable
             loop.RunFrame(Options.FrameTime);
             realTime += Options.FrameTime;
             Frames++;
+
+            // Without a window there is no picture to save.
+            tape?.PendingShots.Clear();
         }
     }
 

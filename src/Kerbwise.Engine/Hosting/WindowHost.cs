@@ -78,7 +78,7 @@ public sealed partial class WindowHost : IDisposable
             if (!RunOneFrame(fixedStep ?? Raylib.GetFrameTime(), last ? Options.ScreenshotPath : null))
                 exitCode = 1;
             Frames++;
-            if (last)
+            if (last || tape?.QuitRequested == true)
                 break;
         }
 
@@ -171,6 +171,15 @@ public sealed partial class WindowHost : IDisposable
         }
 
         var ok = screenshot == null || SaveScreenshot(screenshot);
+
+        // A tape's shots are pictures of the frame they came in (a failed one is logged and play goes on).
+        if (tape is { PendingShots.Count: > 0 } shots)
+        {
+            foreach (var shot in shots.PendingShots)
+                SaveScreenshot(shot);
+            shots.PendingShots.Clear();
+        }
+
         Raylib.EndDrawing();
         return ok;
     }

@@ -6,9 +6,9 @@ namespace Kerbwise.Engine.Input;
 /// <summary>
 /// A scripted drive: input events at set times, read from a small text format with one event a line,
 /// <c>TIME ACTION ARG</c>. TIME is real seconds from the start (times never go back); ACTION is <c>press</c>,
-/// <c>down</c> or <c>up</c> with a <see cref="KeyCode"/> name, or <c>click</c> or <c>move</c> with X and Y in
-/// window pixels from the top left. Blank lines and text after <c>#</c> are ignored. Played by
-/// <see cref="InputTapePlayer"/>.
+/// <c>down</c> or <c>up</c> with a <see cref="KeyCode"/> name, <c>click</c> or <c>move</c> with X and Y in
+/// window pixels from the top left, <c>shot</c> with a PNG file to save a picture of that frame to, or <c>quit</c>
+/// to end the run. Blank lines and text after <c>#</c> are ignored. Played by <see cref="InputTapePlayer"/>.
 /// </summary>
 public sealed class InputTape
 {
@@ -32,6 +32,9 @@ public sealed class InputTape
 
     /// <summary>The longest line read, in characters; an event with a comment fits many times over.</summary>
     public const int MaxLineLength = 1000;
+
+    /// <summary>The longest picture file name of a shot, in characters.</summary>
+    public const int MaxShotPathLength = 260;
 
     /// <summary>How long reading may wait for a file that gives nothing (a pipe no program writes to).</summary>
     public static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(10);
@@ -165,7 +168,7 @@ public sealed class InputTape
         if (!double.TryParse(fields[0], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var time) || !double.IsFinite(time))
             throw new InputTapeException(name, line, "TIME", $"{Show(fields[0])} is not a time in seconds (such as 1.5)");
         if (fields.Length < 2)
-            throw new InputTapeException(name, line, "ACTION", "missing; one of press, down, up, click, move");
+            throw new InputTapeException(name, line, "ACTION", "missing; one of press, down, up, click, move, shot, quit");
         InputTapeAction action = fields[1].ToLowerInvariant() switch
         {
             "press" => InputTapeAction.Press,
@@ -173,8 +176,29 @@ public sealed class InputTape
             "up" => InputTapeAction.Up,
             "click" => InputTapeAction.Click,
             "move" => InputTapeAction.Move,
-            _ => throw new InputTapeException(name, line, "ACTION", $"{Show(fields[1])} is not one of press, down, up, click, move"),
+            "shot" => InputTapeAction.Shot,
+            "quit" => InputTapeAction.Quit,
+            _ => throw new InputTapeException(name, line, "ACTION", $"{Show(fields[1])} is not one of press, down, up, click, move, shot, quit"),
         };
+
+        if (action == InputTapeAction.Quit)
+        {
+            if (fields.Length > 2)
+                throw new InputTapeException(name, line, "ACTION", $"quit takes nothing, but {Show(fields[2])} follows it");
+            return new InputTapeEvent(time, action, KeyCode.None, Vector2.Zero, line);
+        }
+
+        if (action == InputTapeAction.Shot)
+        {
+            if (fields.Length < 3)
+                throw new InputTapeException(name, line, "FILE", "missing; a shot takes the PNG file to save, such as garage.png");
+            if (fields.Length > 3)
+                throw new InputTapeException(name, line, "FILE", $"one file a line (no spaces in it), but {Show(fields[3])} follows it");
+            var file = fields[2];
+            if (file.Length > MaxShotPathLength || !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || file.Any(c => char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD'))
+                throw new InputTapeException(name, line, "FILE", $"{Show(file)} is not a PNG file name (up to {MaxShotPathLength} characters, ending in .png)");
+            return new InputTapeEvent(time, action, KeyCode.None, Vector2.Zero, line, file);
+        }
 
         if (action is InputTapeAction.Press or InputTapeAction.Down or InputTapeAction.Up)
         {

@@ -17,4 +17,10 @@ public enum InputTapeAction
 
     /// <summary>The mouse moves to a window position.</summary>
     Move,
+
+    /// <summary>The window saves a picture of this frame to a PNG file (a headless run has none to save).</summary>
+    Shot,
+
+    /// <summary>The run ends, as closing the window would.</summary>
+    Quit,
 }

@@ -8,4 +8,5 @@ namespace Kerbwise.Engine.Input;
 /// <param name="Key">The key of a key action (else <see cref="KeyCode.None"/>).</param>
 /// <param name="Position">The window position, in pixels from the top left, of a mouse action.</param>
 /// <param name="Line">The line of the tape it came from, counting from 1.</param>
-public readonly record struct InputTapeEvent(double Time, InputTapeAction Action, KeyCode Key, Vector2 Position, int Line);
+/// <param name="File">The picture file of a shot (else null).</param>
+public readonly record struct InputTapeEvent(double Time, InputTapeAction Action, KeyCode Key, Vector2 Position, int Line, string? File = null);

@@ -26,6 +26,12 @@ public sealed class InputTapePlayer(InputTape tape, InputState state)
     /// <summary>Events fed so far.</summary>
     public int Played => next;
 
+    /// <summary>Picture files the frame just fed asks to be saved to, in tape order; the host takes them.</summary>
+    public List<string> PendingShots { get; } = [];
+
+    /// <summary>A quit was fed: the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>Feeds every event not fed yet whose time is at or before <paramref name="realSeconds"/> from the start.</summary>
     public void FeedUntil(double realSeconds)
     {
@@ -56,6 +62,12 @@ public sealed class InputTapePlayer(InputTape tape, InputState state)
                     break;
                 case InputTapeAction.Move:
                     simulator.MoveMouse(e.Position);
+                    break;
+                case InputTapeAction.Shot:
+                    PendingShots.Add(e.File!);
+                    break;
+                case InputTapeAction.Quit:
+                    QuitRequested = true;
                     break;
             }
         }

@@ -329,9 +329,10 @@ internal sealed class RayGrid
         public RigidBodyShape? Shape;
     }
 
+    // Room for a queue of cars at a light from the start, so a column rarely grows once the traffic has run a while.
     private sealed class Cell
     {
-        public int[] Items = new int[4];
+        public int[] Items = new int[8];
         public int Count;
 
         public void Add(int slot)

@@ -9,17 +9,18 @@ public sealed partial class ParticleSystem
 
     internal override void Collect(RenderView view, RenderCollector collector)
     {
+        var count = particles.Count;
         if (count == 0)
             return;
         var mat = DrawMaterial;
         var g = GeometryFor(view);
         g.Begin();
         if (order.Length < count)
-            order = new (float, int)[particles.Length];
+            order = new (float, int)[particles.Capacity];
         var centre = Vector3.Zero;
         for (var i = 0; i < count; i++)
         {
-            var wp = WorldPosition(particles[i]);
+            var wp = WorldPosition(particles.Position(i));
             centre += wp;
             order[i] = (Vector3.DistanceSquared(wp, view.position), i);
         }
@@ -29,20 +30,20 @@ public sealed partial class ParticleSystem
             Array.Sort(order, 0, count, Comparer<(float Distance, int Index)>.Create(static (a, b) => b.Distance.CompareTo(a.Distance)));
 
         for (var k = 0; k < count; k++)
-            AddQuad(g, view, particles[order[k].Index]);
+            AddQuad(g, view, order[k].Index);
         g.End();
         collector.AddDynamic(this, g.Mesh, mat, centre / count, sortingOrder);
     }
 
-    private void AddQuad(DynamicGeometry g, RenderView view, in Particle p)
+    private void AddQuad(DynamicGeometry g, RenderView view, int p)
     {
-        var life = p.Age / p.Lifetime;
-        var color = p.Color;
+        var life = particles.Age(p) / particles.Lifetime(p);
+        var color = particles.Color(p);
         if (colorOverLifetime.enabled)
             color *= Color.Lerp(colorOverLifetime.start, colorOverLifetime.end, life);
-        var size = p.Size * (sizeOverLifetime.enabled ? float.Lerp(sizeOverLifetime.start, sizeOverLifetime.end, life) : 1f);
+        var size = particles.Size(p) * (sizeOverLifetime.enabled ? float.Lerp(sizeOverLifetime.start, sizeOverLifetime.end, life) : 1f);
         var half = size * 0.5f;
-        var pos = WorldPosition(p);
+        var pos = WorldPosition(particles.Position(p));
         var uv = new Vector4(0, 0, 1, 1);
         switch (rendering.renderMode)
         {
@@ -51,7 +52,7 @@ public sealed partial class ParticleSystem
                 break;
             case ParticleRenderMode.StretchedBillboard:
             {
-                var v = WorldVelocity(p);
+                var v = WorldVelocity(particles.Velocity(p));
                 var speed = v.Length();
                 if (speed < 1e-4f)
                     goto default;

@@ -12,33 +12,21 @@ public sealed partial class ParticleSystem
     private void Age(float dt)
     {
         var gravity = Gravity * main.gravityModifier;
-        if (main.simulationSpace == ParticleSimulationSpace.Local)
+        if (main.simulationSpace == ParticleSimulationSpace.Local && particles.Count > 0)
             gravity = transform.InverseTransformDirection(gravity);
-        var keepSpeed = MathF.Max(0f, 1f - (main.drag * dt));
-        var i = 0;
-        while (i < count)
-        {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                particles[i] = particles[--count];
-                continue;
-            }
-
-            p.Velocity = (p.Velocity + (gravity * dt)) * keepSpeed;
-            p.Position += p.Velocity * dt;
-            i++;
-        }
+        particles.Step(dt, gravity, MathF.Max(0f, 1f - (main.drag * dt)));
     }
 
-    private void Spawn()
+    /// <summary>Most particles alive at once under the quality's particle budget.</summary>
+    private int Limit(float budget) => Math.Max(0, (int)(main.maxParticles * budget));
+
+    private void Spawn(int limit)
     {
-        var limit = Math.Max(0, (int)(main.maxParticles * RenderingSystem.Current.quality.current.particleBudget));
+        var count = particles.Count;
         if (count >= limit)
             return;
-        if (particles.Length <= count)
-            Array.Resize(ref particles, Math.Max(16, Math.Min(limit, Math.Max(count * 2, 16))));
+        if (particles.Capacity <= count)
+            particles.Reserve(Math.Max(16, Math.Min(limit, Math.Max(count * 2, 16))));
         var r = Rng;
         var (pos, dir) = ShapePoint(r);
         var speed = main.startSpeed.At((float)r.NextDouble());
@@ -49,14 +37,8 @@ public sealed partial class ParticleSystem
             velocity = transform.TransformDirection(velocity);
         }
 
-        particles[count++] = new Particle
-        {
-            Position = pos,
-            Velocity = velocity,
-            Lifetime = MathF.Max(1e-3f, main.startLifetime.At((float)r.NextDouble())),
-            Size = main.startSize.At((float)r.NextDouble()),
-            Color = main.startColor,
-        };
+        var lifetime = MathF.Max(1e-3f, main.startLifetime.At((float)r.NextDouble()));
+        particles.Add(pos, velocity, lifetime, main.startSize.At((float)r.NextDouble()), main.startColor);
     }
 
     /// <summary>Birth point and direction in the emitter's space.</summary>
@@ -100,19 +82,9 @@ public sealed partial class ParticleSystem
         return new Vector3(s * MathF.Cos(a), s * MathF.Sin(a), z);
     }
 
-    private Vector3 WorldPosition(in Particle p) =>
-        main.simulationSpace == ParticleSimulationSpace.World ? p.Position : transform.TransformPoint(p.Position);
+    private Vector3 WorldPosition(Vector3 position) =>
+        main.simulationSpace == ParticleSimulationSpace.World ? position : transform.TransformPoint(position);
 
-    private Vector3 WorldVelocity(in Particle p) =>
-        main.simulationSpace == ParticleSimulationSpace.World ? p.Velocity : transform.TransformDirection(p.Velocity);
-
-    private struct Particle
-    {
-        public Vector3 Position;
-        public Vector3 Velocity;
-        public float Age;
-        public float Lifetime;
-        public float Size;
-        public Color Color;
-    }
+    private Vector3 WorldVelocity(Vector3 velocity) =>
+        main.simulationSpace == ParticleSimulationSpace.World ? velocity : transform.TransformDirection(velocity);
 }

@@ -36,10 +36,7 @@ public sealed partial class ParticleSystem : DynamicRenderer, IRenderSimulated
     public int randomSeed;
 
     [NonSerialized]
-    private Particle[] particles = [];
-
-    [NonSerialized]
-    private int count;
+    private readonly ParticleBuffer particles = new();
 
     [NonSerialized]
     private System.Random? rng;
@@ -64,7 +61,7 @@ public sealed partial class ParticleSystem : DynamicRenderer, IRenderSimulated
     public float time { get; private set; }
 
     /// <summary>Particles alive.</summary>
-    public int particleCount => count;
+    public int particleCount => particles.Count;
 
     /// <summary>Playing (emitting, or with particles still alive after a stop from the cycle's end).</summary>
     public bool isPlaying => playing && !paused;
@@ -84,8 +81,8 @@ public sealed partial class ParticleSystem : DynamicRenderer, IRenderSimulated
         get
         {
             var b = new Bounds(transform.position, Vector3.Zero);
-            for (var i = 0; i < count; i++)
-                b.Encapsulate(WorldPosition(particles[i]));
+            for (var i = 0; i < particles.Count; i++)
+                b.Encapsulate(WorldPosition(particles.Position(i)));
             return b;
         }
     }
@@ -116,7 +113,7 @@ public sealed partial class ParticleSystem : DynamicRenderer, IRenderSimulated
         paused = false;
         if (clear)
             Clear();
-        if (count == 0)
+        if (particles.Count == 0)
             playing = false;
     }
 
@@ -128,14 +125,15 @@ public sealed partial class ParticleSystem : DynamicRenderer, IRenderSimulated
     }
 
     /// <summary>Removes every live particle.</summary>
-    public void Clear() => count = 0;
+    public void Clear() => particles.Clear();
 
     /// <summary>Emits particles now, playing or not.</summary>
     public void Emit(int n)
     {
+        var limit = Limit(RenderingSystem.Current.quality.current.particleBudget);
         for (var i = 0; i < n; i++)
-            Spawn();
-        if (count > 0 && !playing)
+            Spawn(limit);
+        if (particles.Count > 0 && !playing)
         {
             playing = true;
             emitting = false;
@@ -176,7 +174,7 @@ public sealed partial class ParticleSystem : DynamicRenderer, IRenderSimulated
         Age(dt);
         if (emitting)
             EmitOverTime(dt);
-        if (!emitting && count == 0)
+        if (!emitting && particles.Count == 0)
             playing = false;
     }
 
@@ -191,14 +189,15 @@ public sealed partial class ParticleSystem : DynamicRenderer, IRenderSimulated
             emitDebt += emission.rateOverTime * budget * dt;
             var whole = (int)(emitDebt + 1e-4f); // Sums of fractions fall a hair short of whole numbers.
             emitDebt -= whole;
+            var limit = Limit(budget);
             for (var i = 0; i < whole; i++)
-                Spawn();
+                Spawn(limit);
             foreach (var b in emission.bursts)
             {
                 if (Crossed(previous, time, b.time, cycle))
                 {
                     for (var i = 0; i < (int)MathF.Round(b.count * budget); i++)
-                        Spawn();
+                        Spawn(limit);
                 }
             }
         }

@@ -336,6 +336,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (textComponent != null && textComponent)
         {
             textComponent.supportRichText = false;
+            textComponent.localised = false;
             textComponent.text = contentType == ContentType.Password ? new string('*', value.Length) : value;
         }
 

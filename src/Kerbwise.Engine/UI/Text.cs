@@ -1,4 +1,5 @@
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.Services.Localisation;
 using Kerbwise.Engine.UI.Typesetting;
 
 namespace Kerbwise.Engine.UI;
@@ -10,8 +11,14 @@ namespace Kerbwise.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    /// <summary>The shown text (rich-text tags included).</summary>
+    /// <summary>The text, as the game writes it (rich-text tags included); see <see cref="localised"/>.</summary>
     public string text = string.Empty;
+
+    /// <summary>
+    /// Shows <see cref="text"/> in the current language (<see cref="ShownText"/>): its phrase when the language tables
+    /// have one, else as written. Off for what the player types or names.
+    /// </summary>
+    public bool localised = true;
 
     /// <summary>The font (the bundled one when none).</summary>
     public Font? font;
@@ -50,6 +57,18 @@ public sealed class Text : Graphic
     private TextLayout? cached;
 
     [NonSerialized]
+    private string? shownSource;
+
+    [NonSerialized]
+    private ILocalisation? shownBy;
+
+    [NonSerialized]
+    private string? shownLanguage;
+
+    [NonSerialized]
+    private string shown = string.Empty;
+
+    [NonSerialized]
     private LayoutKey cachedKey;
 
     /// <summary>The width the text needs on one line per paragraph.</summary>
@@ -58,14 +77,33 @@ public sealed class Text : Graphic
     /// <summary>The height the text needs at the rectangle's width.</summary>
     public float preferredHeight => Build(rectTransform.rect.width, float.PositiveInfinity, UiFonts.Scaled(fontSize), horizontalOverflow).preferredHeight;
 
-    /// <summary>The text with its tags removed.</summary>
-    public string plainText => supportRichText ? RichText.StripTags(text) : text;
+    /// <summary>What is drawn: <see cref="text"/> in the current language when <see cref="localised"/>.</summary>
+    public string shownText
+    {
+        get
+        {
+            if (!localised)
+                return text;
+            var service = ShownText.Service;
+            var language = service?.CurrentLanguage;
+            if (!ReferenceEquals(text, shownSource) || !ReferenceEquals(service, shownBy) || !ReferenceEquals(language, shownLanguage))
+            {
+                shown = ShownText.For(text, service);
+                (shownSource, shownBy, shownLanguage) = (text, service, language);
+            }
+
+            return shown;
+        }
+    }
+
+    /// <summary>The shown text with its tags removed.</summary>
+    public string plainText => supportRichText ? RichText.StripTags(shownText) : shownText;
 
     /// <summary>The laid-out characters for the current rectangle (cached until something changes).</summary>
     public TextLayout GetLayout()
     {
         var r = rectTransform.rect;
-        var key = new LayoutKey(text, font, fontSize, fontStyle, alignment, supportRichText, horizontalOverflow, verticalOverflow, lineSpacing,
+        var key = new LayoutKey(shownText, font, fontSize, fontStyle, alignment, supportRichText, horizontalOverflow, verticalOverflow, lineSpacing,
             resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, r.width, r.height, color, UiFonts.metrics, UiFonts.textScale);
         if (cached != null && key == cachedKey)
             return cached;
@@ -111,7 +149,7 @@ public sealed class Text : Graphic
     {
         var settings = new TextSettings(font, size, color, alignment, wrap, verticalOverflow, lineSpacing, supportRichText,
             fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic, fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic);
-        return TextLayout.Build(text, settings, width, height, UiFonts.metrics);
+        return TextLayout.Build(shownText, settings, width, height, UiFonts.metrics);
     }
 
     private readonly record struct LayoutKey(

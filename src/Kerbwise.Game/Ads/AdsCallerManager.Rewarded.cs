@@ -83,33 +83,42 @@ public partial class AdsCallerManager
     {
         if (!show.TryPay())
             return;
-        PlayerPrefs.SetInt(PrefKeys.RewardWacthed, RewardEarned);
-        onRewardComplete?.Raise();
-        RespondOnce();
+
+        // The outcome and what the response pays with it (a skipped level, a trial vehicle) are one batch.
+        PlayerPrefs.Batch(() =>
+        {
+            PlayerPrefs.SetInt(PrefKeys.RewardWacthed, RewardEarned);
+            onRewardComplete?.Raise();
+            RespondOnce();
+        });
         RequestAndLoadRewardedInterstitialAd();
     }
 
     private void PayMenuReward(RewardShow show)
     {
         if (InMenu && show.adcounter != 2 && show.TryPay())
-        {
-            if (show.adcounter == 1)
-            {
-                PlayerPrefs.SetInt(PrefKeys.CashDB, PlayerPrefs.GetInt(PrefKeys.CashDB) + 1000);
-                PlayerPrefs.SetInt(PrefKeys.RewardWacthed, NoVideoShown);
-            }
-            else if (show.adcounter == 0)
-            {
-                PlayerPrefs.SetInt(PrefKeys.CashDB, PlayerPrefs.GetInt(PrefKeys.CashDB) + 500);
-                PlayerPrefs.SetInt(PrefKeys.RewardWacthed, RewardEarned);
-                onRewardComplete?.Raise();
-                RespondOnce();
-            }
-
-            show.adcounter = 2;
-        }
+            PlayerPrefs.Batch(() => PayMenuOutcome(show));
 
         RequestAndLoadRewardedInterstitialAd();
+    }
+
+    // The coins' counter, the outcome and what the response pays with it are one batch.
+    private void PayMenuOutcome(RewardShow show)
+    {
+        if (show.adcounter == 1)
+        {
+            PlayerPrefs.SetInt(PrefKeys.CashDB, PlayerPrefs.GetInt(PrefKeys.CashDB) + 1000);
+            PlayerPrefs.SetInt(PrefKeys.RewardWacthed, NoVideoShown);
+        }
+        else if (show.adcounter == 0)
+        {
+            PlayerPrefs.SetInt(PrefKeys.CashDB, PlayerPrefs.GetInt(PrefKeys.CashDB) + 500);
+            PlayerPrefs.SetInt(PrefKeys.RewardWacthed, RewardEarned);
+            onRewardComplete?.Raise();
+            RespondOnce();
+        }
+
+        show.adcounter = 2;
     }
 
     // The response belongs to the video it was registered for: a later video must not pay it again.

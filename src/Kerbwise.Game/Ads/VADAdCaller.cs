@@ -18,7 +18,11 @@ public static class VADAdCaller
         set => AdsRunState.Current.lastAdLocation = value;
     }
 
-    public static void SetAdCall(AdType adType, AdLocation adLocation, bool onOrNot)
+    /// <summary>Writes an advert request: its flags and its placement, as one batch (a request is never found half made).</summary>
+    public static void SetAdCall(AdType adType, AdLocation adLocation, bool onOrNot) =>
+        PlayerPrefs.Batch(() => WriteAdCall(adType, adLocation, onOrNot));
+
+    private static void WriteAdCall(AdType adType, AdLocation adLocation, bool onOrNot)
     {
         switch (adType)
         {

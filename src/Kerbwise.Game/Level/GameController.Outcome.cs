@@ -1,4 +1,5 @@
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Analytics;
@@ -33,6 +34,15 @@ public partial class GameController
         if (_islevelFinished || _islevelFailed)
             return;
         _islevelFinished = true;
+
+        // One outcome, one batch: the coins, the stars, the mode's result, the next level unlocked and
+        // selected and whatever the completion's listeners unlock are kept all together or not at all, so
+        // a game killed (or a fault thrown) half way never leaves a completion that a replay pays again.
+        PlayerPrefs.Batch(Complete);
+    }
+
+    private void Complete()
+    {
         PlayerPrefsManager.lvlClearedForReview = PlayerPrefsManager.lvlClearedForReview >= 3 ? 0 : PlayerPrefsManager.lvlClearedForReview + 1;
 
         SetMainCamera(false);

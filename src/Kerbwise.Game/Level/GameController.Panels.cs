@@ -90,10 +90,15 @@ public partial class GameController
     {
         if (PlayerPrefs.GetInt("RewardWacthed") != 1 && !VADAdCaller.GetAdCompleteCall(AdType.Reward))
             return;
-        if (VADAdCaller.lastAdLocation == AdLocation.LevelSkipReward)
-            SkipThisLevel();
-        PlayerPrefs.SetInt("RewardWacthed", 0);
-        VADAdCaller.SetAdCompleteCall(AdType.Reward, false);
+        // The skip and the clearing of the outcome that paid it go together: a game killed between them
+        // would find the outcome again at its next start.
+        PlayerPrefs.Batch(() =>
+        {
+            if (VADAdCaller.lastAdLocation == AdLocation.LevelSkipReward)
+                SkipThisLevel();
+            PlayerPrefs.SetInt("RewardWacthed", 0);
+            VADAdCaller.SetAdCompleteCall(AdType.Reward, false);
+        });
     }
 
     /// <summary>Asks for an interstitial when leaving, unless the level came from a skip video or wants none.</summary>
@@ -133,15 +138,18 @@ public partial class GameController
     public void MoveOnwardsNextLevel()
     {
         var next = loadedLevel + 1;
-        PlayerPrefsManager.SetLevelUnlocked(next);
-        PlayerPrefsManager.SetSelectedLevel(next);
-        ShowRectangleBanner(false);
         var database = Database;
-        if (database is null || next >= database.allLevels.Count)
+        PlayerPrefs.Batch(() =>
         {
-            PlayerPrefsManager.SetLevelUnlocked(LevelInfoDatabase.LevelAfterTheLast);
-            PlayerPrefsManager.SetSelectedLevel(LevelInfoDatabase.LevelAfterTheLast);
-        }
+            PlayerPrefsManager.SetLevelUnlocked(next);
+            PlayerPrefsManager.SetSelectedLevel(next);
+            if (database is null || next >= database.allLevels.Count)
+            {
+                PlayerPrefsManager.SetLevelUnlocked(LevelInfoDatabase.LevelAfterTheLast);
+                PlayerPrefsManager.SetSelectedLevel(LevelInfoDatabase.LevelAfterTheLast);
+            }
+        });
+        ShowRectangleBanner(false);
 
         var selected = database?.Find(PlayerPrefsManager.GetSelectedLevel());
         if (selected is { hasCutscene: true })

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Progress;
@@ -98,9 +99,12 @@ public class LevelCompleteRewardCardsManager : RewardedAdResponse
 
     public override void RespondToAdComplete()
     {
-        if (card?.vehicles is { } vehicle)
-            PlayerPrefsManager.SetSelectedVehicleTry(vehicle.indexOfVeh);
-        PlayerPrefsManager.ModificationOfVehicleDone();
+        PlayerPrefs.Batch(() =>
+        {
+            if (card?.vehicles is { } vehicle)
+                PlayerPrefsManager.SetSelectedVehicleTry(vehicle.indexOfVeh);
+            PlayerPrefsManager.ModificationOfVehicleDone();
+        });
         if (gameController != null)
             gameController.GoToNextLevelNoAds();
         if (mainPanel != null)

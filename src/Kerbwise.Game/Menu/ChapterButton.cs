@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Services.Localisation;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Progress;
 
@@ -114,10 +115,13 @@ public class ChapterButton : Behaviour
         if (singleClick)
             return;
         singleClick = true;
-        mainMenu.ChaptersSelection((int)ChapterNumber + 1);
+        PlayerPrefs.Batch(() =>
+        {
+            mainMenu.ChaptersSelection((int)ChapterNumber + 1);
 
-        // The online room mode starts with both the multiplayer and the free-roam flags set.
-        PlayerPrefsManager.SetFreeRoam(ChapterNumber is ChapterType.FreeRoam or ChapterType.Multiplayer ? 1 : 0);
+            // The online room mode starts with both the multiplayer and the free-roam flags set.
+            PlayerPrefsManager.SetFreeRoam(ChapterNumber is ChapterType.FreeRoam or ChapterType.Multiplayer ? 1 : 0);
+        });
     }
 
     public void CloseLockPressedGO()

@@ -83,8 +83,12 @@ public class ControlsPage : Behaviour
         var action = Actions[line];
         if (Control(action, gamepad) is not { } mine)
             return [];
-        return [.. Actions.Where((a, i) => i != line && a.Menu == action.Menu && Control(a, gamepad) == mine)];
+        return [.. Actions.Where((a, i) => i != line && a.Menu == action.Menu && Control(a, gamepad) == mine && !TwoSidesOfOneStick(a, action, mine))];
     }
+
+    // Steering left and right on one stick is that stick's two ways, no clash.
+    private static bool TwoSidesOfOneStick(ControlAction a, ControlAction b, InputControl shared) =>
+        a.Binding == b.Binding && a.Negative != b.Negative && shared.Kind == InputControlKind.GamepadAxis;
 
     public void Listen(int line, bool gamepad)
     {
@@ -203,6 +207,20 @@ public class ControlsPage : Behaviour
     }
 
     /// <summary>The control as the page shows it: "W", "Left arrow", "Pad A", "Pad left stick"...</summary>
+    /// <summary>The keyboard key of a binding's positive side as a short hint ("L"), or empty when it has none.</summary>
+    public static string KeyHint(string binding)
+    {
+        if (!Bindings.TryGet(binding, out var b))
+            return "";
+        foreach (var c in b.positive)
+        {
+            if (c.Kind == InputControlKind.Key)
+                return Describe(c);
+        }
+
+        return "";
+    }
+
     public static string Describe(InputControl? control) => control switch
     {
         null => "-",

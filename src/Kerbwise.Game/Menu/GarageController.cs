@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Services.Localisation;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Analytics;
@@ -114,7 +115,7 @@ public class GarageController : Behaviour
             SetShown(AdWatchUnlockVehButton, vehicle.BuyWithRewVid);
             if (vehicle.BuyWithRewVid)
                 UpdateRevUnlockText();
-            SetShown(buyButton, true);
+            SetShown(buyButton, ForSale(vehicle));
             SetShown(customizeButton, false);
             SetShown(playButton, false);
         }
@@ -170,6 +171,9 @@ public class GarageController : Behaviour
             return;
         }
 
+        if (!ForSale(vehicleSpecsCurrent))
+            return;
+
         // The balance must exceed the price; an equal balance is not enough.
         if (vehicleSpecsCurrent.priceOfVehicle < PlayerPrefsManager.GetCoinsAmount())
             PurchaseSuccessfullyVehicle(vehicleCounter, true);
@@ -182,13 +186,17 @@ public class GarageController : Behaviour
         if (vehNumber < 0 || vehNumber >= allVehicles.Count)
             return;
         int price = allVehicles[vehNumber].priceOfVehicle;
-        PlayerPrefsManager.SetUnlockedVehicle(vehNumber);
-        PlayerPrefsManager.SetSelectedVehicle(vehNumber);
-        if (purchased)
+
+        // A purchase is one batch: the vehicle owned and selected and the coins paid, or none of it.
+        PlayerPrefs.Batch(() =>
         {
-            PlayerPrefsManager.ChangeCoinsAmount(-price);
+            PlayerPrefsManager.SetUnlockedVehicle(vehNumber);
+            PlayerPrefsManager.SetSelectedVehicle(vehNumber);
+            if (purchased)
+                PlayerPrefsManager.ChangeCoinsAmount(-price);
+        });
+        if (purchased)
             CustomAnalytics.LostCoins(price, CurrencySourceOfLoss.VehiclePurchase, vehNumber);
-        }
 
         if (mainMenu != null)
         {
@@ -198,6 +206,12 @@ public class GarageController : Behaviour
 
         ChangeVehicle(vehNumber);
     }
+
+    /// <summary>
+    /// Whether coins buy the vehicle: an advert vehicle without a price is unlocked by adverts only (the buy
+    /// button would otherwise hand it over for nothing).
+    /// </summary>
+    public static bool ForSale(IShowroomVehicle vehicle) => !vehicle.BuyWithRewVid || vehicle.priceOfVehicle > 0;
 
     public void CallVehicleUnlockRewardVid()
     {
@@ -211,17 +225,19 @@ public class GarageController : Behaviour
     /// is granted once the counter reaches its amount. Only an advert vehicle that is not owned yet is granted:
     /// a coin vehicle shown by then is never given away.
     /// </summary>
-    public void VideoWatchSuccess()
-    {
-        PlayerPrefsManager.IncrementRewardVidCarViewCount();
-        UpdateRevUnlockText();
-        var shown = vehicleSpecsCurrent;
-        if (shown == null || !shown.BuyWithRewVid || PlayerPrefsManager.GetUnlockedVehicle(shown.indexOfVeh))
-            return;
-        if (PlayerPrefsManager.GetRewardVidCarViewCount() >= shown.BuyWithRewVidTotalAmount)
-            PurchaseSuccessfullyVehicle(shown.indexOfVeh, false);
-        shownChanged?.Invoke();
-    }
+    public void VideoWatchSuccess() =>
+        PlayerPrefs.Batch(() =>
+        {
+            // The counter and the vehicle it grants are one batch.
+            PlayerPrefsManager.IncrementRewardVidCarViewCount();
+            UpdateRevUnlockText();
+            var shown = vehicleSpecsCurrent;
+            if (shown == null || !shown.BuyWithRewVid || PlayerPrefsManager.GetUnlockedVehicle(shown.indexOfVeh))
+                return;
+            if (PlayerPrefsManager.GetRewardVidCarViewCount() >= shown.BuyWithRewVidTotalAmount)
+                PurchaseSuccessfullyVehicle(shown.indexOfVeh, false);
+            shownChanged?.Invoke();
+        });
 
     public void UpdateRevUnlockText()
     {

@@ -23,24 +23,29 @@ public partial class MainMenu
     protected override void Update()
     {
         // A finished rewarded video pays once, even when the store flag and the ad service both report it.
+        // The payment and the clearing of the outcome are one batch: killed between them, the next start
+        // would find the outcome again and pay it twice.
         if (PlayerPrefs.GetInt(PrefKeys.RewardWacthed) == AdsCallerManager.RewardEarned || VADAdCaller.GetAdCompleteCall(AdType.Reward))
-        {
-            switch (VADAdCaller.lastAdLocation)
-            {
-                case AdLocation.MenuVehUnlockReward:
-                    garageController?.VideoWatchSuccess();
-                    break;
-                case AdLocation.MenuReward:
-                    IncreaseCoinsAmount(MenuRewardCoins, CurrencySourceOfGain.MenuRewardAdd);
-                    break;
-            }
-
-            PlayerPrefs.SetInt(PrefKeys.RewardWacthed, 0);
-            VADAdCaller.SetAdCompleteCall(AdType.Reward, false);
-        }
+            PlayerPrefs.Batch(PayWatchedReward);
 
         if (_text_Coins != null && countUp == null)
             _text_Coins.text = PlayerPrefsManager.GetCoinsAmount().ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void PayWatchedReward()
+    {
+        switch (VADAdCaller.lastAdLocation)
+        {
+            case AdLocation.MenuVehUnlockReward:
+                garageController?.VideoWatchSuccess();
+                break;
+            case AdLocation.MenuReward:
+                IncreaseCoinsAmount(MenuRewardCoins, CurrencySourceOfGain.MenuRewardAdd);
+                break;
+        }
+
+        PlayerPrefs.SetInt(PrefKeys.RewardWacthed, 0);
+        VADAdCaller.SetAdCompleteCall(AdType.Reward, false);
     }
 
     /// <summary>Asks for a rewarded video that pays menu coins.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Services.Device;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Game.Ads;
 using Kerbwise.Game.Analytics;
 using Kerbwise.Game.Level;
@@ -13,8 +14,10 @@ public partial class MainMenu
     /// <summary>Seconds between asking for a level and its scene load: time for the loading panel and the interstitial.</summary>
     public const float LoadDelay = 2f;
 
-    /// <summary>Called by a chapter button with the chapter number plus one.</summary>
-    public void ChaptersSelection(int no)
+    /// <summary>Called by a chapter button with the chapter number plus one; the chapter and its mode flags are stored as one batch.</summary>
+    public void ChaptersSelection(int no) => PlayerPrefs.Batch(() => SelectChapter(no));
+
+    private void SelectChapter(int no)
     {
         PlayerPrefsManager.SetSelectedChapter(no - 1);
         PlayerPrefsManager.SetFreeRoam(0);

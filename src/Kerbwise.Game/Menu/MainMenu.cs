@@ -140,8 +140,7 @@ public partial class MainMenu : Behaviour
     protected override void Awake()
     {
         instance = this;
-        if (PlayerPrefsManager.InNewVersion())
-            PlayerPrefsManager.SetupOldPPFtoWork();
+        PlayerPrefsManager.RunFirstStartSetup();
         HapticsService.enabled = PlayerPrefsManager.GetVibrationSettings();
         PlayerPrefsManager.SetBool(PrefKeys.MRECAdCallDBHide, true);
     }

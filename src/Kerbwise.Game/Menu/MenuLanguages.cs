@@ -9,7 +9,14 @@ public static class MenuLanguages
     public static readonly IReadOnlyList<string> Names =
         ["English", "Spanish", "Japanese", "French", "Italian", "German", "Chinese Simplified", "Korean", "Russian"];
 
+    /// <summary>Each language as its speakers write it, by index.</summary>
+    public static readonly IReadOnlyList<string> NativeNames =
+        ["English", "Español", "日本語", "Français", "Italiano", "Deutsch", "简体中文", "한국어", "Русский"];
+
     public static int Count => Names.Count;
+
+    /// <summary>The native name of the language of <paramref name="index"/> (English outside the nine).</summary>
+    public static string NativeName(int index) => index >= 0 && index < Count ? NativeNames[index] : NativeNames[0];
 
     /// <summary>The index after <paramref name="index"/>, 0 after the last.</summary>
     public static int Next(int index) => index + 1 >= Count ? 0 : index + 1;

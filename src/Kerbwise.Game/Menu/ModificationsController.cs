@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Services.Localisation;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Analytics;
 using Kerbwise.Game.Progress;
@@ -226,21 +227,29 @@ public partial class ModificationsController : Behaviour
             return;
         }
 
-        PlayerPrefsManager.ChangeCoinsAmount(-total);
-        BuyAllItemsSelected();
+        // The coins and every item they pay for are one batch: all of the purchase or none.
+        PlayerPrefs.Batch(() =>
+        {
+            PlayerPrefsManager.ChangeCoinsAmount(-total);
+            BuyAllItemsSelected();
+        });
     }
 
     public void BuyAllItemsSelected()
     {
-        foreach (var (type, item) in unsavedChangesDict.ToList())
+        PlayerPrefs.Batch(() =>
         {
-            BuyAnItem(type, item);
-            UnlockSingleItem(type, item);
-        }
+            foreach (var (type, item) in unsavedChangesDict.ToList())
+            {
+                BuyAnItem(type, item);
+                UnlockSingleItem(type, item);
+            }
+
+            PlayerPrefsManager.ModificationOfVehicleDone();
+        });
 
         ClearDict();
         ShowUnsavedText();
-        PlayerPrefsManager.ModificationOfVehicleDone();
         changed?.Invoke();
     }
 

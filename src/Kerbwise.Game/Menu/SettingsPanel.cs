@@ -4,6 +4,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Services.Haptics;
 using Kerbwise.Engine.Services.Localisation;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Engine.UI;
 using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Analytics;
@@ -76,10 +77,14 @@ public partial class SettingsPanel : Behaviour
 
     protected override void Start()
     {
-        if (PlayerPrefsManager.IsLoadingFirstTime())
-            ResetStoredSettings();
-        if (PlayerPrefsManager.IsSettingsFirstTime())
-            ResetStoredSettings();
+        // A first-time flag is kept only with the settings it wrote.
+        PlayerPrefs.Batch(() =>
+        {
+            if (PlayerPrefsManager.IsLoadingFirstTime())
+                ResetStoredSettings();
+            if (PlayerPrefsManager.IsSettingsFirstTime())
+                ResetStoredSettings();
+        });
         DisplaySetting();
         CameraQualityReduce(DeviceMemory.Mb / 10);
 
@@ -118,8 +123,10 @@ public partial class SettingsPanel : Behaviour
         DisplaySetting();
     }
 
-    /// <summary>Writes the settings' defaults.</summary>
-    public void ResetStoredSettings()
+    /// <summary>Writes the settings' defaults, as one batch.</summary>
+    public void ResetStoredSettings() => PlayerPrefs.Batch(WriteStoredDefaults);
+
+    private void WriteStoredDefaults()
     {
         PlayerPrefsManager.SetAudioVolume(0.7f);
         PlayerPrefsManager.SetMusicVolume(0.6f);

@@ -1,4 +1,5 @@
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Services.Storage;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 
@@ -40,17 +41,24 @@ public class UnlockChapterOnComplete : Behaviour
 
     public void GoToTheLevel()
     {
-        if (isMP)
-            PlayerPrefsManager.SetMultiplayer(1);
-        if (gameController != null && SelectedLevel != null)
-            gameController.GoToLevel(SelectedLevel);
+        // The mode flag and the level selected are stored together.
+        PlayerPrefs.Batch(() =>
+        {
+            if (isMP)
+                PlayerPrefsManager.SetMultiplayer(1);
+            if (gameController != null && SelectedLevel != null)
+                gameController.GoToLevel(SelectedLevel);
+        });
     }
 
     private static void Unlock(int chapter, LevelInfo? firstLevel, GameObject? notice)
     {
-        PlayerPrefsManager.SetChapterUnlock(chapter, 1);
-        if (firstLevel != null)
-            PlayerPrefsManager.SetLevelUnlocked(firstLevel.levelNumber);
+        PlayerPrefs.Batch(() =>
+        {
+            PlayerPrefsManager.SetChapterUnlock(chapter, 1);
+            if (firstLevel != null)
+                PlayerPrefsManager.SetLevelUnlocked(firstLevel.levelNumber);
+        });
         if (notice != null)
             notice.SetActive(true);
     }

@@ -42,10 +42,10 @@ public static partial class PlayerPrefsManager
     /// The first start of the game, whatever scene it starts in: once per installation (the "InNewVersion"
     /// flag), the first-start unlocks and coins; every setting not stored yet gets its default.
     /// </summary>
-    public static void RunFirstStart()
-    {
-        if (InNewVersion())
-            SetupOldPPFtoWork();
-        WriteDefaultSettings(onlyMissing: true);
-    }
+    public static void RunFirstStart() =>
+        PlayerPrefs.Batch(() =>
+        {
+            RunFirstStartSetup();
+            WriteDefaultSettings(onlyMissing: true);
+        });
 }

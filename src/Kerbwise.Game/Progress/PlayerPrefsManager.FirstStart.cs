@@ -27,8 +27,11 @@ public static partial class PlayerPrefsManager
     {
         if (PlayerPrefs.HasKey(PrefKeys.MenuFirstTime))
             return false;
-        PlayerPrefs.SetInt(PrefKeys.MenuFirstTime, 1);
-        PlayerPrefs.SetInt(PrefKeys.InNewVersion, 1);
+        PlayerPrefs.Batch(() =>
+        {
+            PlayerPrefs.SetInt(PrefKeys.MenuFirstTime, 1);
+            PlayerPrefs.SetInt(PrefKeys.InNewVersion, 1);
+        });
         return true;
     }
 
@@ -39,6 +42,26 @@ public static partial class PlayerPrefsManager
     public static bool IsLoadingFirstTime() => FirstTime(PrefKeys.LoadingFirstTime);
 
     public static bool IsSettingsFirstTime() => FirstTime(PrefKeys.FirstTimeSettings);
+
+    /// <summary>
+    /// Once per installation, the first-start setup (<see cref="SetupOldPPFtoWork"/>) as one batch with the
+    /// "InNewVersion" flag that says it has run: a game killed half way through it starts it again next time,
+    /// instead of finding the flag set and the starting coins and unlocks missing.
+    /// </summary>
+    /// <returns>Whether the setup ran now.</returns>
+    public static bool RunFirstStartSetup()
+    {
+        var ran = false;
+        PlayerPrefs.Batch(() =>
+        {
+            if (InNewVersion())
+            {
+                SetupOldPPFtoWork();
+                ran = true;
+            }
+        });
+        return ran;
+    }
 
     /// <summary>
     /// The first-start setup: carries modifications over from the older layout for every vehicle,

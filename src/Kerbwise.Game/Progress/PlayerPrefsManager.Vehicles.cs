@@ -32,11 +32,13 @@ public static partial class PlayerPrefsManager
     /// </summary>
     public static int GetGarageVehicle() => PlayerPrefs.GetInt(PrefKeys.VehicleSelected);
 
-    public static void SetSelectedVehicleTry(int indexOfVeh)
-    {
-        PlayerPrefs.SetInt(PrefKeys.Try, 1);
-        PlayerPrefs.SetInt(PrefKeys.VehicleSelectedTry, indexOfVeh);
-    }
+    public static void SetSelectedVehicleTry(int indexOfVeh) =>
+        PlayerPrefs.Batch(() =>
+        {
+            // Never the flag without its vehicle.
+            PlayerPrefs.SetInt(PrefKeys.Try, 1);
+            PlayerPrefs.SetInt(PrefKeys.VehicleSelectedTry, indexOfVeh);
+        });
 
     /// <summary>1.0 for vehicle 0 up to 2.0 for vehicle 25; scales top speed and torque. Consumes a pending trial as any read does.</summary>
     public static float GetSelectedVehicleFactored() => (GetSelectedVehicle() / 25f) + 1f;

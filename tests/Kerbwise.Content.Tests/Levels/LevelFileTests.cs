@@ -68,6 +68,9 @@ public sealed class LevelFileTests
     [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], [0, 10]], "markings": [ { "from": 5, "to": 20, "centreLine": "double" } ] } ] }""", "roads[0].markings[0]", "within the road")]
     [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], [0, 10]], "centreLine": "dotted" } ] }""", "roads[0].centreLine", "\"dotted\" is not one of")]
     [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], [0, 10]], "lane": 2 } ] }""", "roads[0].lane", "not a known field")]
+    [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], [0, 3.4e38]] } ] }""", "roads[0].points[1]", "within 10000 m")]
+    [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], null] } ] }""", "roads[0].points[1]", "must not be null")]
+    [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], [0, 10]], "lanes": 2147483647 } ] }""", "roads[0].lanes", "at most 8 lanes")]
     public void ABrokenRoadNetworkNamesTheFileAndTheField(string json, string field, string problem)
     {
         var fault = Assert.Throws<DataFileException>(() => RoadNetworkFile.Parse(json, "town.json"));
@@ -102,6 +105,8 @@ public sealed class LevelFileTests
     [InlineData("\"limit\": 30", "\"limit\": 30, \"lenght\": 4", "lessons[0].rules[0].lenght", "not a known field")]
     [InlineData(", \"to\": 38", "", "lessons[0].zones[0].to", "must be a distance along \"Side\"")]
     [InlineData("\"kind\": \"crossTraffic\"", "\"kind\": \"rain\"", "lessons[0].zones[0].to", "only cross traffic")]
+    [InlineData("\"kind\": \"crossTraffic\"", "\"kind\": \"crossTraffic\", \"green\": 0", "lessons[0].zones[0].green", "from 1 to 600 s")]
+    [InlineData("\"goal\": { \"anchor\": \"Gate\" }", "\"goal\": { \"anchor\": \"Gate\", \"offset\": 1e30 }", "lessons[0].goal.offset", "from -50 to 50 m")]
     public void ABrokenLessonNamesTheFileAndTheField(string replace, string with, string field, string problem)
     {
         Assert.Contains(replace, Good, StringComparison.Ordinal);

@@ -30,15 +30,22 @@ public class TrafficYardTests
         var loopPath = EngineObject.FindObjectsOfType<Spline>().First(s => s.name == "Loop");
         Assert.True(Vector3.Distance(loopPath.EvaluatePosition(loopPath.Project(player.transform.position)), player.transform.position) < 4f, "the player starts on the loop");
 
-        // Twenty seconds on: lane cars have driven on, and some waypoint car waits (the light, a car ahead, the player).
+        // Twenty seconds on: lane cars have driven on, and some waypoint car waits (the light, a car ahead, the player);
+        // the scripted car has driven its lane and signalled at a corner.
+        var hitCar = EngineObject.FindObjectOfType<Hit_AICar>()!;
+        var hitCarStart = hitCar.transform.position;
         bool someoneWaited = false;
+        bool hitCarSignalled = false;
         host.RunUntil(
             () =>
             {
                 someoneWaited |= EngineObject.FindObjectsOfType<WaypointFollower>().Any(f => f.isPaused);
+                hitCarSignalled |= hitCar.AIleftIndicator;
                 return false;
             },
             20f);
+        Assert.True(Vector3.Distance(hitCar.transform.position, hitCarStart) > 20f, "the scripted car drives its lane");
+        Assert.True(hitCarSignalled, "and signals before its corners");
         Assert.True(lane.Count(c => Vector3.Distance(c.transform.position, start[Array.IndexOf(lane, c)]) > 30f) > lane.Length / 2, "lane cars drive");
         Assert.True(someoneWaited, "waypoint cars stop for what is ahead");
         Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);

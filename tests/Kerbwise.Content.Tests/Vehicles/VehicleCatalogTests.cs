@@ -91,6 +91,8 @@ public sealed class VehicleCatalogTests
     [InlineData("\"rim\": \"FiveSpoke\" }", "\"rim\": \"Square\" }", "vehicles[0].rim")]
     [InlineData("\"rim\": \"FiveSpoke\" }", "\"rim\": \"FiveSpoke\", \"colour\": \"red\" }", "vehicles[0].colour")]
     [InlineData("\"torque\": 170,", "", "vehicles[0].torque")]
+    [InlineData("\"name\": \"Pico\",", "\"name\": \"Pico\", \"name\": \"Zed\",", "vehicles[0].name")]
+    [InlineData("\"name\": \"Quill\"", "\"name\": \"Qu\\ud800ill\"", "vehicles[1].name")]
     public void AFaultyCatalogueNamesTheFileAndTheField(string find, string replace, string field)
     {
         var broken = Regex.Replace(Shipped, Regex.Escape(find), replace.Replace("$", "$$"), RegexOptions.None, TimeSpan.FromSeconds(1));

@@ -26,11 +26,10 @@ public sealed class VehiclesInTheTestLevelTests
         return host;
     }
 
+    public static TheoryData<int> EveryVehicle() => [.. Enumerable.Range(0, Kerbwise.Content.Vehicles.VehicleCatalogLoader.VehicleCount)];
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(8)]
-    [InlineData(14)]
-    [InlineData(25)]
+    [MemberData(nameof(EveryVehicle))]
     public void TheTryOutVehicleIsTheOneDrivenAndItDrivesOnTheKeys(int vehicle)
     {
         using var host = Level(vehicle);
@@ -80,5 +79,60 @@ public sealed class VehiclesInTheTestLevelTests
         keys.PressKey(KeyCode.C);
         host.Step(40);
         Assert.True(Vector3.Dot(camera.position - car.transform.position, car.transform.forward) < -3f, "and back behind the car");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheKeysAndThePadReachTheGearboxTheLeverTheShiftsAndTheBoost(bool pad)
+    {
+        using var host = Level();
+        var car = PlayerVehicleRegistry.activePlayerVehicle!;
+        var gearbox = EngineObject.FindObjectOfType<ToggleControlsGear>()!;
+        var lever = EngineObject.FindObjectOfType<GearButton>()!;
+        var boost = EngineObject.FindObjectOfType<NosController>()!;
+        var input = new InputSimulator();
+        if (pad)
+            input.ConnectGamepad();
+        void Press(KeyCode key, GamepadButton button)
+        {
+            if (pad)
+                input.GamepadButton(button, true);
+            else
+                input.KeyDown(key);
+            host.Step();
+            if (pad)
+                input.GamepadButton(button, false);
+            else
+                input.KeyUp(key);
+            host.Step();
+        }
+
+        Press(KeyCode.I, GamepadButton.DPadUp);
+        host.Step(10);
+        Assert.True(car.engineRunning);
+        Assert.Equal(1, gearbox.oldIndex);
+
+        Press(KeyCode.V, GamepadButton.West);
+        Assert.False(lever.isForward, "the semi-automatic's lever to reverse");
+        Press(KeyCode.V, GamepadButton.West);
+        Assert.True(lever.isForward);
+
+        Press(KeyCode.G, GamepadButton.RightStick);
+        Press(KeyCode.G, GamepadButton.RightStick);
+        Assert.Equal(0, gearbox.oldIndex);
+        Assert.True(gearbox.gearManual!.activeInHierarchy, "twice: semi-automatic, automatic, manual");
+
+        var gear = car.currentGear;
+        Press(KeyCode.Period, GamepadButton.DPadRight);
+        host.Step(60);
+        Assert.Equal(gear + 1, car.currentGear);
+        Press(KeyCode.Comma, GamepadButton.West);
+        host.Step(60);
+        Assert.Equal(gear, car.currentGear);
+        Assert.True(lever.isForward, "the lever is off screen in manual and ignores the shared button");
+
+        Press(KeyCode.LeftShift, GamepadButton.East);
+        Assert.True(boost.isNosing, "the boost");
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 
@@ -156,6 +157,27 @@ public class LifecycleTests
         Assert.Contains("X.OnDestroy", calls);
         Assert.Null(go.GetComponent<Recorder>());
         Assert.False(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void UpdatesKeepEnablingOrderThroughDisablesAndReEnablesBetweenFrames()
+    {
+        // 64 fills the list's first array, so the 65th finds it full with a hole in it (the list closes
+        // holes then) and the behaviours after the hole move to new places before #20 is disabled.
+        using var host = new HeadlessHost();
+        var calls = new List<string>();
+        var all = Enumerable.Range(0, 64).Select(i => Add(new GameObject("r" + i), calls, i.ToString(CultureInfo.InvariantCulture))).ToList();
+        host.Step();
+        all[10].enabled = false;
+        all.Add(Add(new GameObject("r64"), calls, "64"));
+        all[20].enabled = false;
+        all[63].enabled = false;
+        all[10].enabled = true;
+
+        calls.Clear();
+        host.Step();
+        string[] expected = [.. Enumerable.Range(0, 65).Where(i => i is not 10 and not 20 and not 63).Append(10).Select(i => i + ".Update")];
+        Assert.Equal(expected, calls.Where(c => c.EndsWith(".Update", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class InputTapeTests
     [Fact]
     public void ATapeReadsItsEventsSkippingCommentsAndBlankLines()
     {
-        var tape = InputTape.Parse("# warm up\n\n1.0 press I\r\n1.5 down w   # gas\n6 up UpArrow\n7.0 click 640 360\n7.25 move 10.5 20\n", "drive.tape");
+        var tape = InputTape.Parse("# warm up\n\n1.0 press I\r\n1.5 down w   # gas\n6 up UpArrow\n7.0 click 640 360\n7.25 move 10.5 20\n8 shot shots/garage.PNG\n8 quit\n", "drive.tape");
 
         Assert.Equal(
             [
@@ -41,9 +41,11 @@ public sealed class InputTapeTests
                 new InputTapeEvent(6.0, InputTapeAction.Up, KeyCode.UpArrow, Vector2.Zero, 5),
                 new InputTapeEvent(7.0, InputTapeAction.Click, KeyCode.None, new Vector2(640, 360), 6),
                 new InputTapeEvent(7.25, InputTapeAction.Move, KeyCode.None, new Vector2(10.5f, 20), 7),
+                new InputTapeEvent(8, InputTapeAction.Shot, KeyCode.None, Vector2.Zero, 8, "shots/garage.PNG"),
+                new InputTapeEvent(8, InputTapeAction.Quit, KeyCode.None, Vector2.Zero, 9),
             ],
             tape.Events);
-        Assert.Equal(7.25, tape.Length);
+        Assert.Equal(8, tape.Length);
     }
 
     [Theory]
@@ -64,6 +66,10 @@ public sealed class InputTapeTests
     [InlineData("1.0 click left 360", 1, "X")]
     [InlineData("1.0 click 640 -4", 1, "Y")]
     [InlineData("1.0 move 1 2 3", 1, "Y")]
+    [InlineData("1.0 shot", 1, "FILE")]
+    [InlineData("1.0 shot garage.jpg", 1, "FILE")]
+    [InlineData("1.0 shot my garage.png", 1, "FILE")]
+    [InlineData("1.0 quit now", 1, "ACTION")]
     public void AMalformedTapeNamesTheFileTheLineAndTheField(string text, int line, string field)
     {
         var e = Assert.Throws<InputTapeException>(() => InputTape.Parse(text, "bad.tape"));
@@ -156,6 +162,18 @@ public sealed class InputTapeTests
             ],
             recorder.seen);
         Assert.True(host.Tape.Finished, "every event has been played");
+    }
+
+    [Fact]
+    public void AQuitEndsPlayAndAHeadlessShotIsDropped()
+    {
+        var tape = InputTape.Parse("0.5 shot a.png\n1 quit\n", "end.tape");
+        using var host = new HeadlessHost(options: new HeadlessHostOptions { InputTape = tape });
+        host.Run(0.6f);
+        Assert.Empty(host.Tape!.PendingShots);
+        Assert.False(host.Tape.QuitRequested);
+        host.Run(0.5f);
+        Assert.True(host.Tape.QuitRequested);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Services.Storage;
+using Kerbwise.Game.Events;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Progress;
 
 namespace Kerbwise.Game.Tests.Level;
@@ -154,5 +156,41 @@ public class LevelCompletionTests
         Assert.Equal(3, reopened.GetInt(".chapter_0.level_2.star_"));
         Assert.Equal(3, reopened.GetInt(".level_.selected_"));
         Assert.Equal(1, reopened.GetInt(".level_.unlocked_3"));
+    }
+    /// <summary>A mode whose result cannot be made: the finish fails after the coins and the stars were written.</summary>
+    private sealed class FailingMode : ILevelMode
+    {
+        public void Prepare(Game.Level.Level level, ILevelFlow flow)
+        {
+        }
+
+        public void Run()
+        {
+        }
+
+        public void Finish(LevelResult result) => throw new InvalidOperationException("the mode's result failed");
+    }
+
+    [Theory]
+    [InlineData("mode")]
+    [InlineData("listener")]
+    public void AFaultInsideTheFinishLeavesNoneOfItsKeysInMemoryOrInTheFile(string where)
+    {
+        using var folder = new TempFolder();
+        string path;
+        using (var level = new LevelFixture(selectedLevel: 2, dataFolder: folder.Path, mode: where == "mode" ? new FailingMode() : null, beforeLoad: () => PlayerPrefsManager.SetCoinsAmount(1000)))
+        {
+            path = level.StorePath;
+            if (where == "listener")
+                new CodedGameEventListener { @event = level.Completed }.RegisterSelf(() => throw new InvalidOperationException("a completion listener failed"));
+            level.GreenBar.value = 1f;
+
+            Assert.Throws<InvalidOperationException>(level.Controller.LevelFinished);
+
+            Assert.Equal((1000, 0, false, 2), (level.Coins, PlayerPrefsManager.GetLevelStars(2), PlayerPrefsManager.IsLevelUnlocked(3), PlayerPrefsManager.GetSelectedLevel()));
+        }
+
+        using var reopened = new SqliteKeyValueStore(path);
+        Assert.Equal((1000, 0, 0, 2), (reopened.GetInt("coins"), reopened.GetInt(".chapter_0.level_2.star_"), reopened.GetInt(".level_.unlocked_3"), reopened.GetInt(".level_.selected_")));
     }
 }

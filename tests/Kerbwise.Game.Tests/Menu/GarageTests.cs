@@ -82,6 +82,22 @@ public class GarageTests
     }
 
     [Fact]
+    public void AnAdvertVehicleWithoutAPriceIsNotForSale()
+    {
+        using var menu = new MenuFixture(prices: [0, 0, 9000], adverts: [0, 3, 3]);
+        menu.Menu.ChangeMenuState(MainMenu.GameState.Garage);
+        menu.Garage.NextVehicle();
+        Assert.False(menu.Garage.buyButton!.activeSelf);
+        Assert.True(menu.Garage.AdWatchUnlockVehButton!.activeSelf);
+        menu.Garage.BuyVehicle();
+        Assert.False(PlayerPrefsManager.GetUnlockedVehicle(1), "adverts unlock it, coins do not");
+
+        // One with a price is offered both ways.
+        menu.Garage.NextVehicle();
+        Assert.True(menu.Garage.buyButton.activeSelf);
+    }
+
+    [Fact]
     public void TheGarageAndTheModificationScreenLeaveAPendingTrialForTheNextLevel()
     {
         using var menu = new MenuFixture();

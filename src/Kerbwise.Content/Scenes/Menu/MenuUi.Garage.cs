@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.Tweening;
 using Kerbwise.Engine.UI;
 using Kerbwise.Game.Menu;
 
@@ -14,10 +15,10 @@ internal sealed partial class MenuUi
         menu.panelGerage = panel;
         var t = panel.transform;
 
-        // Browse arrows at the sides of the stand.
-        var prev = MenuStyle.Button(t, "PrevButton", "", new Vector2(40f, 20f), new Vector2(86f, 110f), MenuStyle.CardLight, garage.PrevVehicle, MenuStyle.Arrow(left: true));
+        // Browse arrows at the sides of the stand, above the details and the actions (clear of both at every shape).
+        var prev = MenuStyle.Button(t, "PrevButton", "", new Vector2(40f, 120f), new Vector2(86f, 110f), MenuStyle.CardLight, garage.PrevVehicle, MenuStyle.Arrow(left: true));
         prev.rectTransform.Anchor(0f, 0.5f).pivot = new Vector2(0f, 0.5f);
-        var next = MenuStyle.Button(t, "NextButton", "", new Vector2(-40f, 20f), new Vector2(86f, 110f), MenuStyle.CardLight, garage.NextVehicle, MenuStyle.Arrow(left: false));
+        var next = MenuStyle.Button(t, "NextButton", "", new Vector2(-40f, 120f), new Vector2(86f, 110f), MenuStyle.CardLight, garage.NextVehicle, MenuStyle.Arrow(left: false));
         next.rectTransform.Anchor(1f, 0.5f).pivot = new Vector2(1f, 0.5f);
         garage.PrevButton = prev;
         garage.NextButton = next;
@@ -37,6 +38,14 @@ internal sealed partial class MenuUi
         price.color = MenuStyle.Gold;
         price.raycastTarget = false;
         garage.vehiclePriceText = price;
+
+        // A vehicle without a price (the first one, and those that adverts unlock) shows no price line.
+        garage.shownChanged += () =>
+        {
+            bool priced = garage.vehicleSpecsCurrent is { priceOfVehicle: > 0 };
+            coin.gameObject.SetActive(priced);
+            price.gameObject.SetActive(priced);
+        };
         garage.vehicleSpeedImage = StatBar(dt, "Speed", 0f);
         garage.vehicleControlImage = StatBar(dt, "Handling", -45f);
         garage.vehicleEngineImage = StatBar(dt, "Power", -90f);
@@ -49,11 +58,15 @@ internal sealed partial class MenuUi
         garage.playButton = MenuStyle.Button(at, "GaragePlayButton", "PLAY", new Vector2(0f, 70f), new Vector2(330f, 84f), MenuStyle.Accent, garage.Play, MenuStyle.PlayIcon, 36).gameObject;
         garage.customizeButton = MenuStyle.Button(at, "CustomizeButton", "Customize", new Vector2(0f, -30f), new Vector2(330f, 64f), MenuStyle.Blue, garage.Customize, MenuStyle.Gear).gameObject;
         garage.buyButton = MenuStyle.Button(at, "BuyButton", "Buy", new Vector2(0f, 70f), new Vector2(330f, 84f), MenuStyle.Go, garage.BuyVehicle, MenuStyle.Coin, 34).gameObject;
-        var adButton = MenuStyle.Button(at, "AdWatchUnlockVehButton", "Watch ads to unlock", new Vector2(0f, -30f), new Vector2(330f, 64f), new Color(0.75f, 0.15f, 0.25f), garage.CallVehicleUnlockRewardVid, MenuStyle.VideoIcon, 20);
+        // The advert button carries its progress as a second line.
+        var adButton = MenuStyle.Button(at, "AdWatchUnlockVehButton", "Watch ads to unlock", new Vector2(0f, -40f), new Vector2(330f, 84f), new Color(0.75f, 0.15f, 0.25f), garage.CallVehicleUnlockRewardVid, MenuStyle.VideoIcon, 20);
+        var adLabel = adButton.transform.Find("Text")!.GetComponent<RectTransform>()!;
+        adLabel.offsetMin = new Vector2(adLabel.offsetMin.X, 34f);
         garage.AdWatchUnlockVehButton = adButton.gameObject;
-        var adText = MenuStyle.Label(at, "AdWatchUnlockVehText", "", new Vector2(0f, -85f), new Vector2(330f, 34f), 20, color: MenuStyle.Muted);
-        adText.transform.SetParent(adButton.transform, true);
+        var adText = MenuStyle.Label(adButton.transform, "AdWatchUnlockVehText", "", new Vector2(30f, -20f), new Vector2(250f, 30f), 19, color: new Color(1f, 0.88f, 0.6f));
         garage.AdWatchUnlockVehText = adText;
+
+        BuildVipBadge(dt, adButton.transform);
 
         var notEnough = Dialog("NotEnoughCoins", "Not enough coins", "Earn coins in the levels, or watch a video for free coins.", out var card, 300f);
         MenuStyle.Button(card, "FreeCoins", "+2000", new Vector2(-130f, -95f), new Vector2(220f, 60f), MenuStyle.Go, () => { notEnough.SetActive(false); menu.FreeCashMenu(); }, MenuStyle.VideoIcon);
@@ -62,6 +75,41 @@ internal sealed partial class MenuUi
 
         BuildThumbnails(t);
     }
+
+    // A gold crown on the details of a vehicle that adverts unlock: it pulses as the vehicle comes on show, then
+    // nudges the advert button.
+    private void BuildVipBadge(Transform details, Transform adButton)
+    {
+        var holder = UiBuilder.CreateRect(details, "VipBadge", new Vector2(160f, 90f), new Vector2(56f, 56f));
+        var crown = UiBuilder.CreateImage(holder.transform, "Crown", Vector2.Zero, new Vector2(56f, 56f), Color.white, Crown);
+        crown.raycastTarget = false;
+        var vip = holder.gameObject.AddComponent<VipImage>();
+        vip.myImg = crown;
+        vip.onVipEvent.AddListener(() =>
+        {
+            adButton.DOKill();
+            adButton.localScale = Vector3.One;
+            adButton.DOPunchScale(new Vector3(0.12f), 0.6f, 6).SetTarget(adButton);
+        });
+        holder.gameObject.SetActive(false);
+        garage.shownChanged += () =>
+        {
+            bool advertVehicle = garage.vehicleSpecsCurrent is { BuyWithRewVid: true } v && !Game.Progress.PlayerPrefsManager.GetUnlockedVehicle(v.indexOfVeh);
+            if (holder.gameObject.activeSelf != advertVehicle)
+                holder.gameObject.SetActive(advertVehicle);
+        };
+    }
+
+    private static readonly Sprite Crown = Sprite.Generate("Crown", 64, 64, (u, v) =>
+    {
+        var gold = new Color(1f, 0.8f, 0.15f);
+        bool band = v is > 0.18f and < 0.36f && u is > 0.16f and < 0.84f;
+        // Three points rising from the band.
+        bool point = v >= 0.36f && v < 0.82f && u is > 0.16f and < 0.84f
+            && MathF.Abs((((u - 0.16f) / 0.68f * 3f) % 1f) - 0.5f) < (0.82f - v) / 0.46f * 0.5f;
+        bool jewel = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f, 0.27f)) < 0.06f;
+        return jewel ? new Color(0.85f, 0.15f, 0.2f) : band || point ? gold : Color.clear;
+    });
 
     private static Image StatBar(Transform parent, string key, float y)
     {
@@ -99,10 +147,11 @@ internal sealed partial class MenuUi
             marker.raycastTarget = false;
             marker.transform.SetSiblingIndex(1);
             marker.gameObject.SetActive(false);
-            var car = UiBuilder.CreateImage(thumb.transform, "Car", new Vector2(0f, 8f), new Vector2(96f, 40f), Color.white,
-                Vehicles.Models.CarPicture.Side(ShowroomCatalogue.Entries[i].Shape, ShowroomCatalogue.Paints[i % ShowroomCatalogue.Paints.Count], "Thumb" + i, 96, 40));
+            // The catalogue's side picture of the vehicle in its own paint, and its name.
+            var props = Vehicles.VehicleCatalog.Current.Properties(i);
+            var car = UiBuilder.CreateImage(thumb.transform, "Car", new Vector2(0f, 8f), new Vector2(96f, 40f), Color.white, props.spriteImage);
             car.raycastTarget = false;
-            var label = UiBuilder.CreateText(thumb.transform, "Name", ShowroomCatalogue.Entries[i].Name, new Vector2(0f, -28f), new Vector2(104f, 22f), 13);
+            var label = UiBuilder.CreateText(thumb.transform, "Name", props._nameOfCurrentVehicle, new Vector2(0f, -28f), new Vector2(104f, 22f), 13);
             label.raycastTarget = false;
             label.resizeTextForBestFit = true;
             label.resizeTextMinSize = 8;

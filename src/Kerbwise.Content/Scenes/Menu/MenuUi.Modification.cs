@@ -83,11 +83,22 @@ internal sealed partial class MenuUi
         modifications.unsavedChangesTotal = unsaved;
     }
 
+    // Decal 0 takes the decal off: a crossed-out swatch.
+    private static readonly Sprite NoDecal = Sprite.Generate("NoDecal", 64, 64, (u, v) =>
+    {
+        float r = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f));
+        bool ring = r is > 0.3f and < 0.38f;
+        bool bar = MathF.Abs(u - v) < 0.06f && r < 0.36f;
+        return ring || bar ? new Color(0.85f, 0.2f, 0.2f) : Color.clear;
+    });
+
     private GameObject ItemList(Transform parent, ModificationType type, List<GameObject?> locks, Action<int> preview, int view)
     {
         var list = UiBuilder.CreateStretched(parent, type + "ModPanel", 14f).gameObject;
         MenuStyle.Label(list.transform, "Title", type.ToString(), new Vector2(0f, 135f), new Vector2(360f, 36f), 26, color: MenuStyle.Accent);
-        for (int i = 0; i < ShowroomCatalogue.ItemCount(type); i++)
+        // Every vehicle of the catalogue offers the same number of items of a kind.
+        int count = showroom.modificationCopies[0].ItemCount(type);
+        for (int i = 0; i < count; i++)
         {
             int item = i;
             var at = new Vector2(((i % 5) - 2) * 76f, i < 5 ? 50f : -40f);
@@ -100,7 +111,7 @@ internal sealed partial class MenuUi
             else if (type == ModificationType.Decals)
             {
                 var swatch = UiBuilder.CreateImage(button.transform, "Decal", Vector2.Zero, new Vector2(52f, 52f), Color.white,
-                    Sprite.Create(ShowroomVehicle.Decals[i]));
+                    Vehicles.Decals.Textures[i] is { } decal ? Sprite.Create(decal) : NoDecal);
                 swatch.raycastTarget = false;
             }
 
@@ -108,7 +119,11 @@ internal sealed partial class MenuUi
             number.fontStyle = FontStyle.Bold;
             number.raycastTarget = false;
             if (type == ModificationType.Paint)
-                number.color = new Color(0.05f, 0.05f, 0.1f);
+            {
+                // Dark on a light paint, white on a dark one, whichever the vehicle's paints are.
+                var tint = button.gameObject.GetComponent<Image>()!;
+                modifications.changed += () => number.color = (0.3f * tint.color.r) + (0.59f * tint.color.g) + (0.11f * tint.color.b) > 0.5f ? new Color(0.05f, 0.05f, 0.1f) : Color.white;
+            }
             var padlock = UiBuilder.CreateImage(button.transform, "Lock", new Vector2(18f, 20f), new Vector2(30f, 30f), Color.white, MenuStyle.Padlock);
             padlock.raycastTarget = false;
             locks.Add(padlock.gameObject);

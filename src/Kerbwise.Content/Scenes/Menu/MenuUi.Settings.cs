@@ -51,7 +51,7 @@ internal sealed partial class MenuUi
         settings.audioSlider = SliderRow(g, "Sound", 100f, 0f, 1f);
         settings.musicSlider = SliderRow(g, "Music", 40f, 0f, 1f);
         settings.vibrationToggle = ToggleRow(g, "Vibration", -20f);
-        StepRow(g, "Language", -80f, () => MenuLanguages.Names[Math.Clamp(PlayerPrefsManager.GetLanguageIndex(), 0, 8)], settings.ChangeLanguage, native: true);
+        StepRow(g, "Language", -80f, () => MenuLanguages.NativeName(PlayerPrefsManager.GetLanguageIndex()), settings.ChangeLanguage);
         StepRow(g, "Text size", -140f, () => LocalisedLabel.Phrase(TextSize.Names[TextSize.StoredIndex]), settings.ChangeTextSize);
         MenuStyle.Button(g, "Privacy", "Privacy policy", new Vector2(-150f, -205f), new Vector2(260f, 50f), MenuStyle.CardLight, settings.PrivacyPolicy, fontSize: 18);
         MenuStyle.Button(g, "Reset", "Reset settings", new Vector2(150f, -205f), new Vector2(260f, 50f), MenuStyle.CardLight, settings.ResetSettings, fontSize: 18);
@@ -83,12 +83,50 @@ internal sealed partial class MenuUi
         settings.anisotropicTexturesToggle = ToggleRow(q, "Sharp textures", -100f);
         settings.gyroSensitivitySlider = SliderRow(q, "Tilt steering", -160f, 0.5f, 5f);
 
-        // Credits.
-        MenuStyle.Label(settings.creditsTab.transform, "Credits", "Kerbwise is made with Raylib, Jitter2, SQLite and LiteNetLib. Text in DejaVu Sans and Noto Sans CJK.",
-            new Vector2(0f, 0f), new Vector2(700f, 200f), 24);
+        BuildCredits(settings.creditsTab.transform);
 
         BuildControlsPage(controller);
         panel.SetActive(false);
+    }
+
+    // The game, what it is made with, its fonts and its languages.
+    private static void BuildCredits(Transform tab)
+    {
+        var title = MenuStyle.Label(tab, "CreditsTitle", "Kerbwise", new Vector2(0f, 128f), new Vector2(600f, 44f), 34, color: MenuStyle.Accent);
+        title.fontStyle = FontStyle.Bold;
+        MenuStyle.Label(tab, "CreditsSubtitle", "Driving lessons in the city", new Vector2(0f, 96f), new Vector2(600f, 30f), 20, color: MenuStyle.Muted);
+
+        (string Name, string What)[] made = [("Raylib", "window, drawing and sound"), ("Jitter2", "physics"), ("SQLite", "saved progress"), ("LiteNetLib", "online rooms")];
+        CreditsColumn(tab, "MadeWith", "Made with", -200f, made);
+        (string Name, string What)[] fonts = [("DejaVu Sans", "Latin, Greek and Cyrillic letters"), ("Noto Sans CJK", "Japanese, Chinese and Korean letters")];
+        CreditsColumn(tab, "Fonts", "Fonts", 200f, fonts);
+
+        MenuStyle.Label(tab, "LanguagesHeading", "Languages", new Vector2(200f, -60f), new Vector2(360f, 30f), 22, color: MenuStyle.Accent);
+        Name(tab, "LanguageNames", string.Join("  ·  ", MenuLanguages.NativeNames), new Vector2(200f, -105f), new Vector2(380f, 60f), 17, TextAnchor.MiddleCenter);
+        MenuStyle.Label(tab, "Thanks", "Thank you for playing!", new Vector2(0f, -175f), new Vector2(700f, 40f), 26, color: MenuStyle.Gold);
+    }
+
+    private static void CreditsColumn(Transform tab, string name, string heading, float x, (string Name, string What)[] rows)
+    {
+        MenuStyle.Label(tab, name + "Heading", heading, new Vector2(x, 58f), new Vector2(360f, 30f), 22, color: MenuStyle.Accent);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 22f - (i * 40f);
+            Name(tab, name + "Name" + i, rows[i].Name, new Vector2(x - 100f, y), new Vector2(150f, 40f), 20, TextAnchor.MiddleRight).fontStyle = FontStyle.Bold;
+            MenuStyle.Label(tab, name + "What" + i, rows[i].What, new Vector2(x + 85f, y), new Vector2(210f, 40f), 17, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        }
+    }
+
+    // A name, written the same in every language.
+    private static Text Name(Transform parent, string name, string text, Vector2 position, Vector2 size, int fontSize, TextAnchor anchor)
+    {
+        var label = UiBuilder.CreateText(parent, name, text, position, size, fontSize, anchor);
+        label.raycastTarget = false;
+        label.localised = false;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = fontSize / 2;
+        label.resizeTextMaxSize = fontSize;
+        return label;
     }
 
     private void RefreshSettings()
@@ -123,31 +161,17 @@ internal sealed partial class MenuUi
     }
 
     /// <summary>A row whose value steps on with the arrow buttons beside it.</summary>
-    private void StepRow(Transform parent, string key, float y, Func<string> value, Action step, bool native = false)
+    private void StepRow(Transform parent, string key, float y, Func<string> value, Action step)
     {
         MenuStyle.Label(parent, key + "Label", key, new Vector2(-230f, y), new Vector2(300f, 40f), 22, TextAnchor.MiddleLeft);
         var shown = UiBuilder.CreateText(parent, key + "Value", "", new Vector2(150f, y), new Vector2(260f, 44f), 22);
         shown.color = MenuStyle.Gold;
         shown.raycastTarget = false;
         MenuStyle.Button(parent, key + "Next", "", new Vector2(310f, y), new Vector2(56f, 46f), MenuStyle.Blue, step, MenuStyle.Arrow(left: false));
-        void Refresh() => shown.text = native ? NativeName(value()) : value();
+        void Refresh() => shown.text = value();
         settingsRefresh.Add(Refresh);
         shown.gameObject.AddComponent<RefreshEveryFrame>().refresh = Refresh;
     }
-
-    /// <summary>Each language as its speakers write it.</summary>
-    private static string NativeName(string language) => language switch
-    {
-        "Spanish" => "Español",
-        "Japanese" => "日本語",
-        "French" => "Français",
-        "Italian" => "Italiano",
-        "German" => "Deutsch",
-        "Chinese Simplified" => "简体中文",
-        "Korean" => "한국어",
-        "Russian" => "Русский",
-        _ => "English",
-    };
 
     private void OpenControlsPage()
     {

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Content.Vehicles;
+using Kerbwise.Engine.Audio;
 using Kerbwise.Engine.Tweening;
+using Kerbwise.Game.Events;
+using Kerbwise.Game.Level;
+using Kerbwise.Game.Menu;
 
 namespace Kerbwise.Content.Scenes.Menu;
 
@@ -71,18 +76,18 @@ public sealed class Showroom
         turntable = stand.transform;
         turntable.DORotate(new Vector3(0f, 360f, 0f), 24f, RotateMode.FastBeyond360).SetLoops(-1).SetEase(Ease.Linear).SetTarget(turntable);
 
-        // Decorative vehicles parked along the walls.
+        // Decorative vehicles parked along the walls, in paints of their own.
+        var catalog = VehicleCatalog.Current;
         var parked = new GameObject("ParkedVehicles").transform;
-        (int Number, Vector3 At, float Yaw)[] spots = [(11, new Vector3(-12f, 0f, 8f), 150f), (5, new Vector3(12f, 0f, 8f), 210f), (20, new Vector3(-14f, 0f, -4f), 100f), (7, new Vector3(14f, 0f, -3f), 260f)];
+        (int Number, Vector3 At, float Yaw)[] spots = [(10, new Vector3(-12f, 0f, 8f), 150f), (5, new Vector3(12f, 0f, 8f), 210f), (13, new Vector3(-14f, 0f, -4f), 100f), (6, new Vector3(14f, 0f, -3f), 260f)];
         foreach (var (n, at, yaw) in spots)
         {
-            var v = ShowroomModels.Build(n, ShowroomCatalogue.Entries[n], parked);
-            v.enabled = false;
-            v.SetPaint((n * 3) % ShowroomCatalogue.Paints.Count);
-            v.SetRims(n % 10);
-            v.transform.position = at;
-            v.transform.rotation = Rotation.Euler(0f, yaw, 0f);
+            var v = Decoration(catalog, n, parked, 1 + (n % (catalog.Properties(n).colorsOfPaints.Length - 1)));
+            v.transform.SetPositionAndRotation(at, Rotation.Euler(0f, yaw, 0f));
+            v.gameObject.SetActive(true);
         }
+
+        BuildDisplay(catalog);
 
         // The stand vehicles: one per vehicle number for the garage, and one copy each for the modification screen.
         var onStand = new GameObject("GarageVehicles").transform;
@@ -91,15 +96,57 @@ public sealed class Showroom
         var copies = new GameObject("ModificationVehicles").transform;
         copies.SetParent(turntable, false);
         copies.localPosition = new Vector3(0f, 0.125f, 0f);
-        for (int i = 0; i < ShowroomCatalogue.Entries.Count; i++)
+        for (int i = 0; i < catalog.Count; i++)
         {
-            var v = ShowroomModels.Build(i, ShowroomCatalogue.Entries[i], onStand);
-            v.gameObject.SetActive(false);
-            garageVehicles.Add(v);
-            var c = ShowroomModels.Build(i, ShowroomCatalogue.Entries[i], copies);
-            c.gameObject.SetActive(false);
-            modificationCopies.Add(c);
+            garageVehicles.Add(ShowroomVehicle.Build(catalog, i, onStand));
+            modificationCopies.Add(ShowroomVehicle.Build(catalog, i, copies));
         }
+
+        // A soft click as the shown vehicle's lamps come on.
+        var lamps = new GameObject("ShowLightsSound");
+        var click = lamps.AddComponent<AudioSource>();
+        click.playOnAwake = false;
+        click.clip = ClipSynth.BlinkerTick();
+        click.volume = 0.5f;
+        var listener = lamps.AddComponent<GameEventListenerActionList>();
+        listener.Event = GameChannels.Current.onShowLights;
+        listener.toInvokeOnRaise.AddListener(() => click.Play());
+    }
+
+    /// <summary>Vehicles kept for the look of the hall: their own paint, the rim after their own, lights on.</summary>
+    private static ShowroomVehicle Decoration(VehicleCatalog catalog, int number, Transform parent, int paint)
+    {
+        var v = ShowroomVehicle.Build(catalog, number, parent, wearsStored: false);
+        v.SetPaint(paint);
+        v.SetRims((number + 1) % Math.Max(1, v.ItemCount(Game.Progress.ModificationType.Rims)));
+        return v;
+    }
+
+    // A raised display at the back of the hall that shows one vehicle after another, turning at each change.
+    private void BuildDisplay(VehicleCatalog catalog)
+    {
+        var plinth = Solid("DisplayPlinth", ProceduralMesh.Cylinder(3f, 0.6f, 40), new Color(0.18f, 0.2f, 0.26f), new Vector3(-9f, 0.3f, 12.5f));
+        Unlit("DisplayRing", ProceduralMesh.Cylinder(3.12f, 0.1f, 40), new Color(0.3f, 0.6f, 1f), new Vector3(-9f, 0.62f, 12.5f));
+        var stand = new GameObject("DisplayStand").transform;
+        stand.position = new Vector3(-9f, 0.6f, 12.5f);
+        stand.rotation = Rotation.Euler(0f, 200f, 0f);
+        var display = plinth.AddComponent<ExtraVehicleScript>();
+        int[] shown = [15, 11, 16, 4, 19];
+        for (int i = 0; i < shown.Length; i++)
+        {
+            var v = Decoration(catalog, shown[i], stand, i % 2 == 0 ? 0 : 3 + i);
+            v.gameObject.SetActive(i == 0);
+            display.ExtraVehicles.Add(v.gameObject);
+        }
+
+        var turn = stand.gameObject.AddComponent<TweenAnimation>();
+        turn.animationType = TweenAnimationType.PunchRotation;
+        turn.endValueV3 = new Vector3(0f, 35f, 0f);
+        turn.duration = 1.8f;
+        turn.vibrato = 3;
+        turn.elasticityOrRandomness = 0.6f;
+        turn.autoPlay = false;
+        display.timelineDir = turn;
     }
 
     private void BuildCameras()
@@ -168,7 +215,7 @@ public sealed class Showroom
     {
         var go = new GameObject(name);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = ShowroomModels.Make(name, color);
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Lit, name) { color = color };
         go.transform.position = at;
         return go;
     }
@@ -177,7 +224,7 @@ public sealed class Showroom
     {
         var go = new GameObject(name);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = ShowroomModels.MakeUnlit(name, color);
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Unlit, name) { color = color };
         go.transform.position = at;
         return go;
     }

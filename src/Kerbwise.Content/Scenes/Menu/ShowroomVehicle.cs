@@ -1,130 +1,185 @@
 using System.Numerics;
+using Kerbwise.Content.Vehicles;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Game.Level;
 using Kerbwise.Game.Menu;
 using Kerbwise.Game.Progress;
+using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Content.Scenes.Menu;
 
 /// <summary>
-/// A vehicle standing in the menu's showroom: a low-poly body with glass cabin, lamps and four wheels, that shows
-/// the paint, rims, camber, suspension and decal the garage and modification screens fit.
+/// A catalogue vehicle standing in the menu's showroom, as the garage and the modification screen see it: the
+/// catalogue's standing copy (its <see cref="VehiclesSpecification"/> fits paint, decals and rims) on a body
+/// that the suspension raises and tilts, with wheels on pivots that the camber leans, since a standing copy has
+/// no physics to set them on.
 /// </summary>
 public sealed class ShowroomVehicle : Behaviour, IShowroomVehicle
 {
-    public ShowroomEntry entry = ShowroomCatalogue.Entries[0];
+    /// <summary>Suspension items: the rows of the tuning table.</summary>
+    public const int SuspensionItems = 10;
 
-    public int number;
+    /// <summary>Metres the body rises for each metre of suspension travel above the middle setting.</summary>
+    private const float RideLift = 0.6f;
 
-    /// <summary>The body's own material (a change shows on this model only).</summary>
-    public Material? bodyMaterial;
+    public VehiclesSpecification spec = null!;
 
-    /// <summary>Four wheel pivots (front left, front right, rear left, rear right) and the rim sets under each.</summary>
-    public List<Transform> wheels = [];
+    /// <summary>The body (raised and tilted by the suspension) and the four wheel pivots (front left, front right, rear left, rear right).</summary>
+    public Transform body = null!;
 
-    public List<List<GameObject>> rims = [];
+    public List<Transform> wheelPivots = [];
 
-    /// <summary>The body, raised or lowered by the suspension.</summary>
-    public Transform? body;
+    /// <summary>Distance between the axles, for the body's tilt.</summary>
+    public float wheelbase = 2.6f;
 
-    /// <summary>The built car (its lamps, wheels and rim sets).</summary>
-    public Vehicles.Models.CarModel? model;
+    public int camberIndex;
 
-    public static readonly IReadOnlyList<Texture2D> Decals = MakeDecals();
+    public int suspensionIndex;
 
-    public string _nameOfCurrentVehicle => entry.Name;
-    public int indexOfVeh => number;
-    public int priceOfVehicle => entry.Price;
-    public float speedOfVehicle => entry.Speed;
-    public float controlOfVehicle => entry.Control;
-    public float enginePowerOfVehicle => entry.Power;
-    public IReadOnlyList<Color> colorsOfPaints => ShowroomCatalogue.Paints;
-    public bool BuyWithRewVid => entry.Adverts > 0;
-    public int BuyWithRewVidTotalAmount => entry.Adverts;
+    private VehicleProperties Props => spec.vehProps!;
 
-    public int ItemCount(ModificationType type) => ShowroomCatalogue.ItemCount(type);
+    public string _nameOfCurrentVehicle => Props._nameOfCurrentVehicle;
+
+    public int indexOfVeh => Props.indexOfVeh;
+
+    public int priceOfVehicle => Props.priceOfVehicle;
+
+    public float speedOfVehicle => Props.speedOfVehicle;
+
+    public float controlOfVehicle => Props.controlOfVehicle;
+
+    public float enginePowerOfVehicle => Props.enginePowerOfVehicle;
+
+    public IReadOnlyList<Color> colorsOfPaints => Props.colorsOfPaints;
+
+    public bool BuyWithRewVid => spec.BuyWithRewVid;
+
+    public int BuyWithRewVidTotalAmount => spec.BuyWithRewVidTotalAmount;
+
+    public int ItemCount(ModificationType type) => type switch
+    {
+        ModificationType.Paint => Props.colorsOfPaints.Length,
+        ModificationType.Rims => spec.rimsFL.Count,
+        ModificationType.Camber => VehicleTuningTables.CamberItems,
+        ModificationType.Suspension => SuspensionItems,
+        _ => Props.decalsTextures.Length,
+    };
+
+    /// <summary>
+    /// Builds vehicle <paramref name="index"/> of the catalogue under <paramref name="parent"/>, hidden. With
+    /// <paramref name="wearsStored"/> it shows the player's fitted items whenever it is shown (the garage's and
+    /// the modification screen's copies); otherwise it keeps what it is given (the hall's decoration).
+    /// </summary>
+    public static ShowroomVehicle Build(VehicleCatalog catalog, int index, Transform parent, bool wearsStored = true)
+    {
+        var root = new GameObject("Showroom" + index + " " + catalog.entries[index].name);
+        root.SetActive(false);
+        root.transform.SetParent(parent, false);
+        var vehicle = root.AddComponent<ShowroomVehicle>();
+        vehicle.wheelbase = catalog.entries[index].shape.wheelbase;
+        vehicle.body = new GameObject("Body").transform;
+        vehicle.body.SetParent(root.transform, false);
+        var spec = VehicleTemplates.BuildShowroom(catalog, index, vehicle.body.position, vehicle.body.rotation, vehicle.body);
+        vehicle.spec = spec;
+
+        // Each copy paints its own body, so a preview never shows on the vehicle driven in the levels.
+        spec.useInstantiatedMaterials = true;
+        spec.enabled = wearsStored;
+
+        // Each wheel on a pivot of its own beside the body: the body rises over its wheels, the wheels lean.
+        foreach (var rims in new[] { spec.rimsFL, spec.rimsFR, spec.rimsRL, spec.rimsRR })
+        {
+            if (rims.Count == 0 || rims[0].transform.parent is not { } wheel)
+                continue;
+            var pivot = new GameObject("WheelPivot " + wheel.name).transform;
+            pivot.SetParent(root.transform, false);
+            pivot.position = wheel.position;
+            wheel.SetParent(pivot, true);
+            vehicle.wheelPivots.Add(pivot);
+        }
+
+        vehicle.AddFlares();
+        return vehicle;
+    }
 
     protected override void OnEnable()
     {
-        // A stand shows what is fitted to the vehicle (a decal covers the paint).
-        SetPaint(PlayerPrefsManager.GetSelectedModification(ModificationType.Paint, number));
-        SetRims(PlayerPrefsManager.GetSelectedModification(ModificationType.Rims, number));
-        SetCamber(PlayerPrefsManager.GetSelectedModification(ModificationType.Camber, number));
-        SetSuspension(PlayerPrefsManager.GetSelectedModification(ModificationType.Suspension, number));
-        SetDecals(PlayerPrefsManager.GetSelectedModification(ModificationType.Decals, number));
-    }
-
-    public void SetPaint(int n)
-    {
-        if (bodyMaterial == null || n < 0 || n >= ShowroomCatalogue.Paints.Count)
+        // The spec puts the stored paint or decal and rims back itself; the stand shows camber and suspension.
+        if (!spec.enabled)
             return;
-        bodyMaterial.SetColor(Material.ColorProperty, ShowroomCatalogue.Paints[n]);
-        bodyMaterial.mainTexture = null;
+        SetCamber(PlayerPrefsManager.GetSelectedModification(ModificationType.Camber, indexOfVeh));
+        SetSuspension(PlayerPrefsManager.GetSelectedModification(ModificationType.Suspension, indexOfVeh));
     }
 
-    public void SetDecals(int n)
+    public void SetPaint(int number) => spec.SetPaint(number);
+
+    public void SetRims(int number) => spec.SetRims(number);
+
+    /// <summary>Decal 0 takes a shown decal off and puts the paint back.</summary>
+    public void SetDecals(int number) => spec.SetDecals(number);
+
+    /// <summary>Leans the wheels by the item's front and rear camber: the tops lean in for positive camber.</summary>
+    public void SetCamber(int number)
     {
-        if (bodyMaterial == null || n < 1 || n >= Decals.Count)
+        if (VehicleTuningTables.Camber(number) is not { } camber)
             return;
-        bodyMaterial.SetColor(Material.ColorProperty, Color.white);
-        bodyMaterial.mainTexture = Decals[n];
-    }
-
-    public void SetRims(int n)
-    {
-        foreach (var set in rims)
+        camberIndex = number;
+        for (var i = 0; i < wheelPivots.Count; i++)
         {
-            for (int i = 0; i < set.Count; i++)
-                set[i].SetActive(i == n);
+            var angle = i < 2 ? camber.Front : camber.Rear;
+            var side = i % 2 == 0 ? -1f : 1f;
+            wheelPivots[i].localRotation = Rotation.Euler(0f, 0f, side * angle);
         }
     }
 
-    /// <summary>Camber in degrees from the vehicle catalogue's table, shown as the wheels' lean.</summary>
-    public void SetCamber(int n)
+    /// <summary>Raises the body by the item's travel at each axle: more travel stands that end higher.</summary>
+    public void SetSuspension(int number)
     {
-        var (front, rear) = CamberAngles(n);
-        for (int i = 0; i < wheels.Count; i++)
-        {
-            float angle = i < 2 ? front : rear;
-            // Front left, front right, rear left, rear right: the tops of the wheels lean in for positive camber.
-            float side = i % 2 == 0 ? -1f : 1f;
-            wheels[i].localRotation = Rotation.Euler(0f, 0f, side * angle);
-        }
-    }
-
-    public void SetSuspension(int n)
-    {
-        if (body == null)
+        if (number < 0 || number >= SuspensionItems)
             return;
-        float[] travel = [0.05f, 0.15f, 0.25f, 0.35f, 0.15f, 0.15f, 0.25f, 0.25f, 0.35f, 0.35f];
-        float t = n >= 0 && n < travel.Length ? travel[n] : 0.15f;
+        suspensionIndex = number;
+        var (front, rear) = VehicleTuningTables.Suspension(number);
+        var middle = VehicleTuningTables.Suspension(1).Front;
+        var liftFront = (front - middle) * RideLift;
+        var liftRear = (rear - middle) * RideLift;
+        body.localPosition = new Vector3(0f, (liftFront + liftRear) / 2f, 0f);
 
-        // More travel stands the body higher above its wheels.
-        body.localPosition = new Vector3(0f, (t - 0.15f) * 0.6f, 0f);
+        // A nose higher than the tail pitches the body up (a negative angle about X).
+        var pitch = MathF.Atan2(liftFront - liftRear, wheelbase) * 180f / MathF.PI;
+        body.localRotation = Rotation.Euler(-pitch, 0f, 0f);
     }
 
-    public static (float Front, float Rear) CamberAngles(int n) => n switch
+    // Lens flares at the head lamps and brake lamps, which the stand's lights show put on.
+    private void AddFlares()
     {
-        <= 3 => ((n + 1) * 3f, (n + 1) * 3f),
-        <= 6 => ((n - 2) * 3f, (2 - n) * 3f),
-        _ => ((5 - n) * 3f, (n - 5) * 3f),
-    };
+        var show = gameObject.AddComponent<MenuVehicle>();
+        show.onShowLights = GameChannels.Current.onShowLights;
+        var head = spec.frntLights?.transform;
+        var glows = new List<Transform>();
+        if (head != null)
+        {
+            for (var i = 0; i < head.childCount; i++)
+            {
+                if (head.GetChild(i).name == "HeadlampGlow")
+                    glows.Add(head.GetChild(i));
+            }
+        }
 
-    private static List<Texture2D> MakeDecals()
+        foreach (var glow in glows)
+            Flare(glow.position + new Vector3(0f, 0f, 0.05f), new Color(1f, 0.94f, 0.8f), 0.09f);
+        foreach (var lamp in spec.brakeIndicators)
+            Flare(lamp.transform.position, new Color(1f, 0.15f, 0.1f), 0.06f);
+        show.GetLenses();
+    }
+
+    private void Flare(Vector3 at, Color color, float size)
     {
-        var white = Color.white;
-        return
-        [
-            TextureGenerator.Solid(white),
-            TextureGenerator.Stripes(new Color(0.85f, 0.12f, 0.1f), white, 2, 0.25f),
-            TextureGenerator.Stripes(new Color(0.12f, 0.35f, 0.85f), white, 3, 0.3f),
-            TextureGenerator.Stripes(new Color(0.1f, 0.1f, 0.12f), new Color(1f, 0.78f, 0.1f), 2, 0.4f),
-            TextureGenerator.Checker(new Color(0.1f, 0.1f, 0.1f), white, 64, 8),
-            TextureGenerator.Stripes(new Color(1f, 0.5f, 0.1f), new Color(1f, 0.85f, 0.2f), 6, 0.5f),
-            TextureGenerator.Noise(new Color(0.3f, 0.45f, 0.25f), 0.35f, 64, 7, 6),
-            TextureGenerator.Stripes(white, new Color(0.85f, 0.12f, 0.1f), 5, 0.5f),
-            TextureGenerator.Checker(new Color(0.12f, 0.35f, 0.85f), white, 64, 4),
-            TextureGenerator.Stripes(new Color(0.55f, 0.2f, 0.7f), new Color(0.2f, 0.75f, 0.85f), 4, 0.5f),
-        ];
+        var go = new GameObject("Lens flare");
+        go.transform.SetParent(body, false);
+        go.transform.position = at;
+        var flare = go.AddComponent<LensFlare>();
+        flare.color = color;
+        flare.screenSize = size;
     }
 }

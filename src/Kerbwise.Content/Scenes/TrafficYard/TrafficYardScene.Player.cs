@@ -1,9 +1,12 @@
 using System.Numerics;
+using Kerbwise.Content.Hud;
 using Kerbwise.Content.Levels;
 using Kerbwise.Content.Roads;
 using Kerbwise.Content.Vehicles;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Paths;
+using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.UI;
 
 namespace Kerbwise.Content.Scenes.TrafficYard;
 
@@ -24,9 +27,25 @@ public static partial class TrafficYardScene
         };
         var course = new LevelFile.Course(new RoadNetwork("traffic-yard", [], []), [lesson]);
         var mode = new GameObject("Yard drive").AddComponent<YardDriveMode>();
-        var rig = LevelRig.Build(new LevelSetup { course = course, mode = mode, vehicles = VehicleCatalog.Current.Templates(), giveUp = true });
+        var rig = LevelRig.Build(new LevelSetup
+        {
+            course = course,
+            mode = mode,
+            vehicles = VehicleCatalog.Current.Templates(),
+            giveUp = true,
+            hud = StatusLine,
+        });
         new GameObject("Yard controls").AddComponent<YardControls>();
         return rig;
+    }
+
+    private static void StatusLine(LevelRig rig)
+    {
+        var label = UiBuilder.CreateText(rig.hud.canvas.transform, "Yard traffic", "", Vector2.Zero, new Vector2(700f, 28f), 18, TextAnchor.MiddleLeft);
+        HudLayout.Pin(label, HudLayout.TopLeft, new Vector2(14f, -112f));
+        var status = label.gameObject.AddComponent<YardTrafficStatus>();
+        status.label = label;
+        status.loop = EngineObject.FindObjectOfType<YardLoopTraffic>();
     }
 
     private static RoadPose Pose(TrafficYardLayout layout, YardPlacement p)

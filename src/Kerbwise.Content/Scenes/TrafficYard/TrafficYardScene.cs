@@ -9,7 +9,7 @@ namespace Kerbwise.Content.Scenes.TrafficYard;
 /// <summary>
 /// A yard for watching the traffic: a four-lane ring with a light junction where an avenue joins it, lane traffic
 /// that turns at the junctions, and a one-way loop where the two road sets' waypoint cars change lanes, stop at a
-/// light, slow in a speed zone and signal at a corner. The player drives the vehicle chosen in the garage, put on the
+/// light, slow in a speed zone and signal at a corner, and a scripted car on a lane of its own inside the loop. The player drives the vehicle chosen in the garage, put on the
 /// loop by the level rig, and ends the visit by stopping in the goal bay further round it.
 /// </summary>
 public static partial class TrafficYardScene
@@ -28,6 +28,7 @@ public static partial class TrafficYardScene
         var roads = BuildRoads(layout);
         BuildLoopTraffic(layout, roads);
         BuildLaneTraffic(layout, roads);
+        BuildHitCar();
         BuildRig(layout);
     }
 
@@ -108,6 +109,9 @@ public static partial class TrafficYardScene
         box.center = new Vector3(0f, size.Y / 2f, 0f);
     }
 
+    // Roads in layout order: a later road joins the earlier ones, so where it lies on one its asphalt goes under and
+    // its markings stop; kerbs and edge lines of any road are left out where another road's surface is, which keeps
+    // the mouth of each junction open.
     private static Roads BuildRoads(TrafficYardLayout layout)
     {
         var root = new GameObject("Roads");
@@ -115,28 +119,39 @@ public static partial class TrafficYardScene
         var asphalt = new Color(0.2f, 0.2f, 0.22f);
         var paint = new Color(0.93f, 0.93f, 0.88f);
         var kerb = new Color(0.7f, 0.7f, 0.68f);
-        foreach (var road in layout.Roads)
+        var yellow = new Color(0.95f, 0.8f, 0.2f);
+        var lines = layout.Roads.ToDictionary(r => r.Path.Name, r => Sample(Spline.Create(r.Path, root.transform), 2f));
+        for (int index = 0; index < layout.Roads.Count; index++)
         {
-            var spline = Spline.Create(road.Path, root.transform);
+            var road = layout.Roads[index];
+            var spline = root.transform.Find(road.Path.Name)!.GetComponent<Spline>()!;
             splines[road.Path.Name] = spline;
-            var line = Sample(spline, 2f);
+            var line = lines[road.Path.Name];
+            bool closed = road.Path.Closed;
+            var earlier = layout.Roads.Take(index).ToList();
+            var others = layout.Roads.Where(r => r != road).ToList();
+            bool OnEarlier(Vector3 p) => earlier.Any(r => OnRoad(lines[r.Path.Name], r, p, 0.3f));
+            bool OnOther(Vector3 p) => others.Any(r => OnRoad(lines[r.Path.Name], r, p, 0.3f));
+
             var b = new MeshBuilder();
-            ProceduralMesh.AppendStrip(b, Offset(line, 0f, 0.02f), road.Width, Vector3.UnitY, road.Path.Closed, asphalt);
-            ProceduralMesh.AppendStrip(b, Offset(line, (road.Width / 2f) + 0.3f, 0.12f), 0.6f, Vector3.UnitY, road.Path.Closed, kerb);
-            ProceduralMesh.AppendStrip(b, Offset(line, (-road.Width / 2f) - 0.3f, 0.12f), 0.6f, Vector3.UnitY, road.Path.Closed, kerb);
-            ProceduralMesh.AppendStrip(b, Offset(line, (road.Width / 2f) - 0.4f, 0.04f), 0.15f, Vector3.UnitY, road.Path.Closed, paint);
-            ProceduralMesh.AppendStrip(b, Offset(line, (-road.Width / 2f) + 0.4f, 0.04f), 0.15f, Vector3.UnitY, road.Path.Closed, paint);
+            ProceduralMesh.AppendStrip(b, Offset(line, 0f, 0.02f - (index * 0.004f)), road.Width, Vector3.UnitY, closed, asphalt);
+            foreach (var side in new[] { 1f, -1f })
+            {
+                Runs(b, Offset(line, side * ((road.Width / 2f) + 0.3f), 0.12f), closed, OnOther, 0.6f, kerb);
+                Runs(b, Offset(line, side * ((road.Width / 2f) - 0.4f), 0.04f), closed, OnOther, 0.15f, paint);
+            }
+
             if (road.Lanes == 4)
             {
                 // A solid double centre line, dashes between the lanes of each side.
-                ProceduralMesh.AppendStrip(b, Offset(line, 0.15f, 0.04f), 0.12f, Vector3.UnitY, road.Path.Closed, new Color(0.95f, 0.8f, 0.2f));
-                ProceduralMesh.AppendStrip(b, Offset(line, -0.15f, 0.04f), 0.12f, Vector3.UnitY, road.Path.Closed, new Color(0.95f, 0.8f, 0.2f));
-                Dashes(b, spline, 4.75f, paint);
-                Dashes(b, spline, -4.75f, paint);
+                Runs(b, Offset(line, 0.15f, 0.04f), closed, OnEarlier, 0.12f, yellow);
+                Runs(b, Offset(line, -0.15f, 0.04f), closed, OnEarlier, 0.12f, yellow);
+                Dashes(b, spline, 4.75f, paint, OnEarlier);
+                Dashes(b, spline, -4.75f, paint, OnEarlier);
             }
             else
             {
-                Dashes(b, spline, 0f, paint);
+                Dashes(b, spline, 0f, paint, OnEarlier);
             }
 
             var go = Solid(road.Path.Name + " surface", b.ToMesh(road.Path.Name), Color.white, Vector3.Zero);
@@ -180,15 +195,72 @@ public static partial class TrafficYardScene
         return result;
     }
 
-    private static void Dashes(MeshBuilder b, Spline spline, float side, Color color)
+    private static void Dashes(MeshBuilder b, Spline spline, float side, Color color, Func<Vector3, bool>? skip = null)
     {
         for (float d = 0f; d + 3f < spline.length; d += 9f)
         {
             var a = spline.EvaluatePosition(d / spline.length);
             var c = spline.EvaluatePosition((d + 3f) / spline.length);
             var dash = Offset([a, c], side, 0.04f);
+            if (skip != null && (skip(dash[0]) || skip(dash[1])))
+                continue;
             ProceduralMesh.AppendStrip(b, dash, 0.15f, Vector3.UnitY, false, color);
         }
+    }
+
+    // A strip along the line, left out where `skip` says (a gap for each stretch it covers).
+    private static void Runs(MeshBuilder b, List<Vector3> line, bool closed, Func<Vector3, bool> skip, float width, Color color)
+    {
+        var keep = line.Select(p => !skip(p)).ToArray();
+        if (keep.All(k => k))
+        {
+            ProceduralMesh.AppendStrip(b, line, width, Vector3.UnitY, closed, color);
+            return;
+        }
+
+        // A closed line starts just after a gap, so a run that wraps round its first point stays whole.
+        int start = closed ? Array.FindIndex(keep, k => !k) + 1 : 0;
+        var run = new List<Vector3>();
+        for (int i = 0; i < line.Count; i++)
+        {
+            int k = (start + i) % line.Count;
+            if (keep[k])
+            {
+                run.Add(line[k]);
+                continue;
+            }
+
+            Flush();
+        }
+
+        Flush();
+
+        void Flush()
+        {
+            if (run.Count >= 2)
+                ProceduralMesh.AppendStrip(b, run, width, Vector3.UnitY, false, color);
+            run = [];
+        }
+    }
+
+    // Whether a point lies on a road's surface (its asphalt and kerbs, with a margin).
+    private static bool OnRoad(List<Vector3> line, YardRoad road, Vector3 p, float margin)
+    {
+        float reach = (road.Width / 2f) + 0.6f + margin;
+        float reachSq = reach * reach;
+        int segments = road.Path.Closed ? line.Count : line.Count - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            var a = line[i];
+            var ab = line[(i + 1) % line.Count] - a;
+            float t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+            var q = a + (ab * t);
+            float dx = p.X - q.X, dz = p.Z - q.Z;
+            if ((dx * dx) + (dz * dz) < reachSq)
+                return true;
+        }
+
+        return false;
     }
 
     private static GameObject Solid(string name, Mesh mesh, Color color, Vector3 position)

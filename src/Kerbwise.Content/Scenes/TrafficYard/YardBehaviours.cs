@@ -3,6 +3,7 @@ using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Paths;
 using Kerbwise.Engine.Physics;
+using Kerbwise.Engine.UI;
 using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Level;
 using Kerbwise.Game.Traffic;
@@ -118,5 +119,27 @@ public sealed class YardControls : Behaviour
             body.velocity = (away * 6f) + new Vector3(0f, 4f, 0f);
             body.angularVelocity = new Vector3(2.5f, 0f, 1.5f);
         }
+    }
+}
+
+/// <summary>
+/// A line on the driving screen saying what the traffic is doing out of sight: how many lane cars the culling has
+/// left on, how many waypoint cars drive the loop and how many were put back after leaving it.
+/// </summary>
+public sealed class YardTrafficStatus : Behaviour
+{
+    public Text? label;
+    public YardLoopTraffic? loop;
+
+    protected override void Start() => InvokeRepeating(nameof(Show), 0f, 0.5f);
+
+    public void Show()
+    {
+        if (label == null)
+            return;
+        var lane = FindObjectsOfType<KW_TrafficAI>(includeInactive: true);
+        int on = lane.Count(c => c.gameObject.activeInHierarchy);
+        int loopCars = FindObjectsOfType<CarAiController>().Length;
+        label.text = $"Lane cars on: {on} of {lane.Length}   Loop cars: {loopCars}   put back: {loop?.replaced ?? 0}   X knocks a car over";
     }
 }

@@ -11,10 +11,10 @@ public static class CarMaterials
     private static readonly Lazy<Material> TrimMaterial = new(() => new Material(Shader.Lit, "Car trim"));
     private static readonly Lazy<Material> CabinMaterial = new(() => new Material(Shader.Lit, "Car cabin") { castShadows = false });
     private static readonly Lazy<Material> WheelMaterial = new(() => new Material(Shader.Lit, "Car wheel"));
+    // Only ever seen from outside (the driver's view has the clear glass), so its back faces need no drawing.
     private static readonly Lazy<Material> TintedGlass = new(() => new Material(Shader.Lit, "Car glass")
     {
         color = new Color(0.16f, 0.2f, 0.25f),
-        doubleSided = true,
     });
 
     private static readonly Lazy<Material> ClearGlass = new(() =>

@@ -29,25 +29,41 @@ public sealed class LanguageTable
     public bool Contains(string key) => phrases.ContainsKey(key);
 
     /// <summary>
-    /// Reads a language file: a JSON object with a "language" name and a "phrases" object of
-    /// phrase name to text. Throws <see cref="LanguageFileException"/> naming the file and field.
+    /// Reads a language file: a JSON object with a "language" name and a "phrases" object of phrase name
+    /// to text, through the shared strict reader: unknown members, a phrase given twice, text that is not
+    /// valid Unicode and an empty language or phrase are faults (<see cref="DataFileException"/>) naming
+    /// the file and the field. A phrase left out is no fault: the service shows the first language's.
     /// </summary>
-    public static LanguageTable Parse(string json, string fileName)
+    public static LanguageTable Parse(string json, string fileName) => Build(DataFile.Parse<LanguageData>(json, fileName), fileName);
+
+    /// <summary>Reads a language file from its UTF-8 bytes (see <see cref="Parse(string, string)"/>).</summary>
+    public static LanguageTable Parse(ReadOnlySpan<byte> utf8, string fileName) => Build(DataFile.Parse<LanguageData>(utf8, fileName), fileName);
+
+    /// <summary>Reads the language file at <paramref name="path"/> (see <see cref="Parse(string, string)"/>).</summary>
+    public static LanguageTable Load(string path) => Load(path, Path.GetFileName(path));
+
+    /// <summary>Reads the language file at <paramref name="path"/>; faults name it <paramref name="name"/>.</summary>
+    public static LanguageTable Load(string path, string name) => Build(DataFile.Load<LanguageData>(path, name), name);
+
+    /// <summary>The keys of <paramref name="reference"/> this table has no phrase for, in the reference's order.</summary>
+    public IReadOnlyList<string> MissingFrom(LanguageTable reference)
     {
-        LanguageData data;
-        try
+        ArgumentNullException.ThrowIfNull(reference);
+        return [.. reference.phrases.Keys.Where(k => !phrases.ContainsKey(k))];
+    }
+
+    private static LanguageTable Build(LanguageData data, string fileName)
+    {
+        if (string.IsNullOrWhiteSpace(data.language))
+            throw DataFile.Fault(fileName, "language", "must not be empty");
+        foreach (var (key, text) in data.phrases)
         {
-            // The shared strict reader: unknown members, a phrase given twice and text that is not valid
-            // Unicode are all faults naming the file and the field.
-            data = DataFile.Parse<LanguageData>(json, fileName);
-        }
-        catch (DataFileException e)
-        {
-            throw new LanguageFileException(fileName, e.Field, e.Problem);
+            if (key.Length == 0)
+                throw DataFile.Fault(fileName, "phrases", "holds a phrase with no name");
+            if (text.Trim().Length == 0)
+                throw DataFile.Fault(fileName, DataFile.Member("phrases", key), "must not be empty (leave the phrase out to show the first language's)");
         }
 
-        if (string.IsNullOrWhiteSpace(data.language))
-            throw new LanguageFileException(fileName, "language", "must be a non-empty text");
         return new LanguageTable(data.language, data.phrases);
     }
 
@@ -56,21 +72,5 @@ public sealed class LanguageTable
         public required string language;
 
         public required Dictionary<string, string> phrases;
-    }
-
-    /// <summary>Reads the language file at <paramref name="path"/> (see <see cref="Parse"/>).</summary>
-    public static LanguageTable Load(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (IOException e)
-        {
-            throw new LanguageFileException(path, "(file)", $"cannot be read: {e.Message}");
-        }
-
-        return Parse(text, path);
     }
 }

@@ -1,3 +1,4 @@
+using Kerbwise.Engine.Data;
 using Kerbwise.Engine.Services.Localisation;
 
 namespace Kerbwise.Engine.Tests.Services.Localisation;
@@ -68,11 +69,12 @@ public sealed class LocalisationTests
     [InlineData("""{ "language": "X" }""", "phrases")]
     [InlineData("""{ "language": "X", "phrases": { "A": 3 } }""", "phrases.A")]
     [InlineData("""{ "language": "X", "phrases": { "A": "a", "A": "b" } }""", "phrases.A")]
+    [InlineData("""{ "language": "X", "phrases": { "A\ud800": "a" } }""", "phrases")]
+    [InlineData("""{ "language": "X", "phrases": { "SEAT BELT": " " } }""", "phrases['SEAT BELT']")]
     public void AMalformedFileNamesTheFileAndTheField(string json, string field)
     {
-        var e = Assert.Throws<LanguageFileException>(() => LanguageTable.Parse(json, "Bad.json"));
-        Assert.Equal("Bad.json", e.FileName);
-        Assert.Equal(field, e.Field);
-        Assert.Contains("Bad.json", e.Message, StringComparison.Ordinal);
+        var e = Assert.Throws<DataFileException>(() => LanguageTable.Parse(json, "Bad.json"));
+        Assert.Equal(("Bad.json", field), (e.File, e.Field));
+        Assert.StartsWith($"Bad.json: {field}: ", e.Message, StringComparison.Ordinal);
     }
 }
