@@ -12,7 +12,8 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 out=$1 tour=$2 languages=$3
 shift 3
-dotnet build -v q -nologo src/Kerbwise.App tools/Kerbwise.Tapes >/dev/null
+dotnet build -v q -nologo src/Kerbwise.App >/dev/null
+dotnet build -v q -nologo tools/Kerbwise.Tapes >/dev/null
 
 run() {
     local size=$1 language=$2 name="$tour-$1-$2"

@@ -25,6 +25,8 @@ namespace Kerbwise.Bench;
 /// </summary>
 internal sealed class BareRaylibScene
 {
+    private const int CullFront = 0;
+
     private readonly List<(EngineMesh Mesh, EngineColor Color)> statics = [];
     private readonly List<(EngineMesh Mesh, EngineColor Color, Func<float, Matrix4x4> Pose)> moving = [];
     private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World)> placed = [];
@@ -125,6 +127,8 @@ internal sealed class BareRaylibScene
             var (at, target, fov) = camera;
             var rlCamera = new Camera3D(at * new Vector3(1f, 1f, -1f), target * new Vector3(1f, 1f, -1f), Vector3.UnitY, fov, CameraProjection.Perspective);
             var (r, g, b, _) = clearColor.ToBytes();
+            // The engine's front faces wind clockwise on screen, the reverse of OpenGL's default: keep those and
+            // drop the others, as the engine does (culling the default side would draw the insides, and no ground).
             var watch = new Stopwatch();
             for (var frame = 0; frame < warmup + measured; frame++)
             {
@@ -136,6 +140,7 @@ internal sealed class BareRaylibScene
                 if (skyShader is { } skyProgram)
                     DrawSky(skyProgram, width, height);
                 Raylib.BeginMode3D(rlCamera);
+                Rlgl.SetCullFace(CullFront);
                 foreach (var (mesh, material) in drawn)
                     Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(flip));
                 foreach (var (mesh, material, st, glow, blend, world) in still)

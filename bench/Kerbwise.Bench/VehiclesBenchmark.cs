@@ -11,7 +11,7 @@ namespace Kerbwise.Bench;
 /// <summary>
 /// All 26 vehicles parked on screen at once (the showcase's car park, standing copies without physics or sound),
 /// drawn through the engine for 600 frames; then the very meshes of the engine's last frame, at their matrices and
-/// colours, drawn by the bare Raylib reference in a window of the same size. Each runs three times, in turn, and the
+/// colours, drawn by the bare Raylib reference in a window of the same size. Each runs five times, in turn, and the
 /// best of each is compared (the machine may be shared). Needs a display: run under Xvfb. VEHICLES_BENCH_PNG saves the
 /// engine's frame.
 /// </summary>
@@ -25,7 +25,7 @@ public sealed class VehiclesBenchmark : IBenchmark
     public string Name => "vehicles";
 
     /// <summary>Runs of each loop, taken in turn; the best of each counts.</summary>
-    private const int Rounds = 3;
+    private const int Rounds = 5;
 
     public void Run(BenchOutput output)
     {

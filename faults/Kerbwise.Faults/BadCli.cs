@@ -72,6 +72,7 @@ public sealed class BadCli : IFaultKind
         ("--memory-mb", ["0", "-5", "abc", "99999999999", "", "1e3"]),
         ("--scene", ["Atlantis", "", "../../etc/passwd", new string('s', 5000), "testlevel ", "0"]),
         ("--data-dir", ["", " ", "/dev/null", "/proc", "/" + string.Join('/', Enumerable.Repeat(new string('d', 200), 4))]),
+        ("--check-data", ["/dev/null", "/no/such/kerbwise/data", "-", new string('c', 5000)]),
     ];
 
     private static readonly string[] ValueOptions = ["--frames", "--size", "--scene", "--input-tape", "--data-dir", "--memory-mb", "--screenshot"];

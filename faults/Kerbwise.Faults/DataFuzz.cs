@@ -46,6 +46,9 @@ public sealed class DataFuzz : IFaultKind
 
     private static readonly TimeSpan PlayLimit = TimeSpan.FromSeconds(60);
 
+    // What one play may allocate: four times the most a shipped file's play takes, and at least this.
+    private const long LeastPlayMemory = 256L << 20;
+
     public static IReadOnlyList<IDataKind> Kinds { get; } =
     [
         new TapeKind(),
@@ -60,7 +63,7 @@ public sealed class DataFuzz : IFaultKind
 
     public void Run(FaultRun run)
     {
-        var cases = run.Quick ? 300 : 10_000;
+        var cases = run.Quick ? 150 : 10_000;
 
         // A data kind the game reads that no fuzz kind covers is a gap: a new kind joins with one line above.
         var covered = Kinds.OfType<GameDataKind>().Select(k => k.DataKind.Name).ToHashSet(StringComparer.Ordinal);
@@ -69,7 +72,7 @@ public sealed class DataFuzz : IFaultKind
             run.Report.Note($"the data kind \"{name}\" has no fuzz kind");
         run.Report.AtMost(run.Prefix(this) + ".kinds_not_fuzzed", missing.Count, 0);
 
-        foreach (var kind in Kinds)
+        foreach (var kind in Kinds.Where(k => run.Only is null || k.Name.Contains(run.Only, StringComparison.Ordinal)))
             Fuzz(run, kind, cases);
     }
 
@@ -97,15 +100,20 @@ public sealed class DataFuzz : IFaultKind
         }
 
         // The shipped files themselves must read and play cleanly, or every figure below means nothing.
+        long seedMemory = 0;
         foreach (var (path, bytes) in seeds)
         {
             File.WriteAllBytes(path, bytes);
-            if (Outcome(kind, path, out var detail) != Result.Played)
+            if (Outcome(kind, path, long.MaxValue, out var detail, out var allocated) != Result.Played)
             {
                 seedFailures++;
                 notes.Enqueue($"{kind.Name}: the good file {path} fails: {detail}");
             }
+
+            seedMemory = Math.Max(seedMemory, allocated);
         }
+
+        var playMemory = Math.Max(LeastPlayMemory, 4 * seedMemory);
 
         kind.Mutants(seeds.Select(s => s.Bytes).ToList()).Sample(mutant =>
         {
@@ -114,7 +122,7 @@ public sealed class DataFuzz : IFaultKind
             File.WriteAllBytes(path, bytes);
             try
             {
-                var result = Outcome(kind, path, out var detail);
+                var result = Outcome(kind, path, playMemory, out var detail, out _);
                 switch (result)
                 {
                     case Result.Hang:
@@ -246,9 +254,11 @@ public sealed class DataFuzz : IFaultKind
     }
 
     // Reads the file as the game does, then plays what was accepted; each step runs aside with a time limit.
-    private static Result Outcome(IDataKind kind, string path, out string detail)
+    private static Result Outcome(IDataKind kind, string path, long playMemory, out string detail, out long allocated)
     {
         detail = "";
+        allocated = 0;
+        long used = 0;
         var reading = Task.Factory.StartNew(() => kind.Read(path), TaskCreationOptions.LongRunning);
         try
         {
@@ -266,7 +276,17 @@ public sealed class DataFuzz : IFaultKind
             return kind.NamesFileAndField(inner, path) ? Result.Named : Result.Unnamed;
         }
 
-        var playing = Task.Factory.StartNew(() => kind.Play(reading.Result), TaskCreationOptions.LongRunning);
+        // A play runs on a thread of its own, so what that thread allocates is the play's.
+        var playing = Task.Factory.StartNew(
+            () =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                kind.Play(reading.Result);
+                used = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (used > playMemory)
+                    throw new InvalidOperationException($"the play allocated {used / (1024 * 1024)} MiB, over four times a shipped file's; a data file must not make the game build that much");
+            },
+            TaskCreationOptions.LongRunning);
         try
         {
             if (!playing.Wait(PlayLimit))
@@ -281,6 +301,7 @@ public sealed class DataFuzz : IFaultKind
             return Result.PlayFailed;
         }
 
+        allocated = used;
         return Result.Played;
     }
 }

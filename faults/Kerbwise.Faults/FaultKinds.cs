@@ -12,6 +12,9 @@ public interface IFaultKind
 /// <summary>What a kind runs with: the pass (quick for CI, full otherwise), the seed, the report and a scratch folder of its own.</summary>
 public sealed record FaultRun(bool Quick, int Seed, FaultReport Report, string Folder)
 {
+    /// <summary>Only the parts (data kinds) whose name holds this; all when null.</summary>
+    public string? Only { get; init; }
+
     /// <summary>The prefix of this kind's figures.</summary>
     public string Prefix(IFaultKind kind) => "faults." + FaultReport.Slug(kind.Name);
 }

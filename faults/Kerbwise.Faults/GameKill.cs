@@ -146,7 +146,8 @@ public sealed class GameKill : IFaultKind
             default:
                 var (name, _) = Outcomes[(i % 7) - 2];
                 var (begin, end) = batches[name];
-                return new KillPlan(name, random.Next(begin, end + 1), 0);
+                // From the batch's first event to the first after its end (the last batch has none after it).
+                return new KillPlan(name, random.Next(begin, Math.Min(end, events - 1) + 1), 0);
         }
     }
 

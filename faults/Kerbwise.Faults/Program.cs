@@ -1,6 +1,7 @@
 using Kerbwise.Faults;
 
-// Kerbwise.Faults [--quick] [--seed N] [KIND ...]: runs the named fault kinds (all when none is named),
+// Kerbwise.Faults [--quick] [--seed N] [--only NAME] [KIND ...]: runs the named fault kinds (all when none is named;
+// --only NAME keeps the data kinds of data-fuzz whose name holds NAME),
 // prints one figure a line with its goal, and exits 1 when a figure misses its goal.
 // "child ..." is the suite's own helper processes (a writer to kill, a program holding the store).
 if (args.Length > 0 && args[0] == "child")
@@ -9,6 +10,7 @@ if (args.Length > 0 && args[0] == "child")
 var kinds = FaultKinds.All.ToDictionary(k => k.Name, StringComparer.Ordinal);
 var quick = false;
 var seed = 1;
+string? only = null;
 var chosen = new List<IFaultKind>();
 for (var i = 0; i < args.Length; i++)
 {
@@ -20,10 +22,13 @@ for (var i = 0; i < args.Length; i++)
         case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], out seed):
             i++;
             break;
+        case "--only" when i + 1 < args.Length:
+            only = args[++i];
+            break;
         default:
             if (!kinds.TryGetValue(args[i], out var kind))
             {
-                Console.Error.WriteLine("usage: Kerbwise.Faults [--quick] [--seed N] [KIND ...]");
+                Console.Error.WriteLine("usage: Kerbwise.Faults [--quick] [--seed N] [--only NAME] [KIND ...]");
                 Console.Error.WriteLine("kinds: " + string.Join(", ", kinds.Keys));
                 return 2;
             }
@@ -42,7 +47,7 @@ var clock = System.Diagnostics.Stopwatch.StartNew();
 foreach (var kind in chosen)
 {
     var started = clock.Elapsed;
-    kind.Run(new FaultRun(quick, seed, report, work.Make(kind.Name)));
+    kind.Run(new FaultRun(quick, seed, report, work.Make(kind.Name)) { Only = only });
     report.Figure($"faults.{FaultReport.Slug(kind.Name)}.seconds", (clock.Elapsed - started).TotalSeconds, "s");
 }
 

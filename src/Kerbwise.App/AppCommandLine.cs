@@ -63,7 +63,15 @@ public static class AppCommandLine
             return parsed.Invoke();
 
         if (parsed.GetResult(checkData) is { Implicit: false })
+        {
+            if (parsed.GetValue(checkData) is { } folder && !string.IsNullOrWhiteSpace(folder) && !Directory.Exists(folder))
+            {
+                stderr.WriteLine($"--check-data wants a data folder; there is no folder '{folder}'.");
+                return 2;
+            }
+
             return CheckData(parsed.GetValue(checkData), stdout);
+        }
 
         var buildList = GameBuildList.Create();
         if (parsed.GetValue(listScenes))

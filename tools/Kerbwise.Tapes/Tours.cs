@@ -137,8 +137,12 @@ public static class Tours
         t.Click("CareerChapter");
         t.Shot("career-levels");
         t.Click("Level0");
-        t.Wait(3);
+        t.Wait(1);
         t.Shot("career-level-loading");
+        t.Wait(1.5);
+        Enter(t, "PauseButton", "interstitial");
+        t.Wait(2);
+        t.Shot("career-level");
     }
 
     // Every chapter and every mode's level list, each kind of level entered, the mini games and the practice yard's
@@ -158,20 +162,15 @@ public static class Tours
         t.Click("ParkingChapter");
         t.Click("Level60");
         t.Wait(2.5);
-        t.Until(() => t.Shows("Full-window advert/Close") || t.Shows("MenuButton"), 8, "the level or its advert");
-        if (t.Shows("Full-window advert/Close"))
-        {
-            t.Shot("interstitial");
-            t.Click("Full-window advert/Close");
-        }
-
+        Enter(t, "MenuButton", "interstitial");
         t.Shot("parking-level");
         t.Click("MenuButton");
         t.Until(() => MainMenu.instance != null && t.Shows("PlayButton"), 10, "the menu again");
         t.Click("MiniGamesButton");
         t.Shot("mini-games");
         t.Click("PracticeyardButton");
-        t.Until(() => t.Shows("PauseButton"), 15, "the practice yard");
+        t.Wait(2.5);
+        Enter(t, "PauseButton", "interstitial-2");
         t.Wait(2);
         t.Shot("practice-yard");
         t.Click("PauseButton");
@@ -210,6 +209,17 @@ public static class Tours
         t.Click("ControlsTab");
         t.Shot("settings-controls-after-restart");
         t.Click("CloseSettings");
+    }
+
+    // A scene entered from the menu: its button shows, or first an advert over it, which is pictured and closed.
+    private static void Enter(ScreenTour t, string button, string advertShot)
+    {
+        t.Until(() => t.Shows("Full-window advert/Close") || t.Shows(button), 15, button + " or an advert");
+        if (!t.Shows("Full-window advert/Close"))
+            return;
+        t.Shot(advertShot);
+        t.Click("Full-window advert/Close");
+        t.Until(() => t.Shows(button), 15, button);
     }
 
     // A rewarded video: it plays its 15 seconds, then closes; the reward is counted in the next frames.

@@ -109,8 +109,8 @@ public static class LevelFile
                     throw DataFile.Fault(fileName, rf + ".tag", $"\"{rule.tag}\" is not a rule a lesson places (a pedestrian comes with a \"crossing\" zone)");
                 if (rule.length is <= 0f or > 200f)
                     throw DataFile.Fault(fileName, rf + ".length", "must be more than 0 and at most 200 m");
-                if (rule.tag == TrafficRulesTags.speedLimit && rule.limit <= 0)
-                    throw DataFile.Fault(fileName, rf + ".limit", "a speed check needs its limit in km/h");
+                if (rule.tag == TrafficRulesTags.speedLimit && rule.limit is <= 0 or > 200)
+                    throw DataFile.Fault(fileName, rf + ".limit", "a speed check needs its limit in km/h, 1 to 200");
                 if (rule.tag != TrafficRulesTags.speedLimit && rule.limit != 0)
                     throw DataFile.Fault(fileName, rf + ".limit", "only a speedLimit check has a limit");
                 var signAt = rule.signAt is null ? (Lesson.Place?)null : places.Resolve(rule.signAt, rf + ".signAt");

@@ -60,6 +60,10 @@ internal sealed class NetworkChecks(string fileName)
         var backLanes = r.oneWay ? 0 : r.backLanes ?? 1;
         if (backLanes < 0)
             throw Fault(field + ".backLanes", "must not be negative");
+
+        // Every lane gets its own lines and meshes: a fuzzed road of 2^31 lanes ran a build out of memory.
+        if (r.lanes > RoadNetworkFile.MaxLanes || backLanes > RoadNetworkFile.MaxLanes)
+            throw Fault(field + (r.lanes > RoadNetworkFile.MaxLanes ? ".lanes" : ".backLanes"), $"a road has at most {RoadNetworkFile.MaxLanes} lanes each way");
         if (r.laneWidth is < 2f or > 6f)
             throw Fault(field + ".laneWidth", $"is {r.laneWidth}; a lane is 2 to 6 m wide");
         if (r.speedLimit != 0 && !SignKinds.SpeedLimits.Contains(r.speedLimit))

@@ -103,6 +103,9 @@ public static class RoadNetworkFile
 
     public const float MaxNetworkLength = 500_000f;
 
+    /// <summary>The most lanes a road has each way.</summary>
+    public const int MaxLanes = 8;
+
     internal sealed class NetworkData
     {
         public required List<RoadData> roads;

@@ -83,8 +83,12 @@ public class ControlsPage : Behaviour
         var action = Actions[line];
         if (Control(action, gamepad) is not { } mine)
             return [];
-        return [.. Actions.Where((a, i) => i != line && a.Menu == action.Menu && Control(a, gamepad) == mine)];
+        return [.. Actions.Where((a, i) => i != line && a.Menu == action.Menu && Control(a, gamepad) == mine && !TwoSidesOfOneStick(a, action, mine))];
     }
+
+    // Steering left and right on one stick is that stick's two ways, no clash.
+    private static bool TwoSidesOfOneStick(ControlAction a, ControlAction b, InputControl shared) =>
+        a.Binding == b.Binding && a.Negative != b.Negative && shared.Kind == InputControlKind.GamepadAxis;
 
     public void Listen(int line, bool gamepad)
     {

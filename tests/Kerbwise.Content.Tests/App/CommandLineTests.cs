@@ -35,6 +35,8 @@ public class CommandLineTests
     [InlineData("--data-dir", " ", "--headless", "--frames", "1")]
     [InlineData("--headless", "--frames", "1", "--data-dir", "/tmp", "--data-dir")]
     [InlineData("--headless", "--frames", "1", "--frames")]
+    [InlineData("--check-data", "/no/such/kerbwise/data")]
+    [InlineData("--check-data", "/dev/null")]
     public void BadCommandLinesPrintUsageAndExitWithTwo(params string[] args)
     {
         var (code, _, err) = Run(args);

@@ -17,6 +17,7 @@ public sealed class ScreenLanguageTests
 
     [Theory]
     [InlineData(SceneNames.TestLevel)]
+    [InlineData(SceneNames.CareerCity)]
     [InlineData(SceneNames.MainMenu)]
     [InlineData(StartScene.Name)]
     [InlineData(SceneNames.Parking)]

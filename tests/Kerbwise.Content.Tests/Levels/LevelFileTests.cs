@@ -70,6 +70,7 @@ public sealed class LevelFileTests
     [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], [0, 10]], "lane": 2 } ] }""", "roads[0].lane", "not a known field")]
     [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], [0, 3.4e38]] } ] }""", "roads[0].points[1]", "within 10000 m")]
     [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], null] } ] }""", "roads[0].points[1]", "must not be null")]
+    [InlineData("""{ "roads": [ { "name": "A", "points": [[0, 0], [0, 10]], "lanes": 2147483647 } ] }""", "roads[0].lanes", "at most 8 lanes")]
     public void ABrokenRoadNetworkNamesTheFileAndTheField(string json, string field, string problem)
     {
         var fault = Assert.Throws<DataFileException>(() => RoadNetworkFile.Parse(json, "town.json"));

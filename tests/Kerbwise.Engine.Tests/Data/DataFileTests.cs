@@ -44,6 +44,7 @@ public sealed class DataFileTests
     [InlineData("""{ "name": "b", "count": 2.5 }""", "entries[1].count", "must be a whole number, found 2.5")]
     [InlineData("""{ "name": "b", "count": 2, "kind": "Bridge" }""", "entries[1].kind", "\"Bridge\" is not one of Road, Lane")]
     [InlineData("""{ "name": "b", "count": 2, "kind": 1 }""", "entries[1].kind", "must be one of Road, Lane")]
+    [InlineData("""{ "name": "b", "count": 2, "kind": "Bri\ndge" }""", "entries[1].kind", "\"Bri\\ndge\" is not one of")]
     [InlineData("""{ "name": "b", "count": 2, "width": "wide" }""", "entries[1].width", "must be a number")]
     [InlineData("""{ "name": "b", "count": 2, "flags": [true, 1] }""", "entries[1].flags[1]", "must be true or false")]
     [InlineData("""[ "b" ]""", "entries[1]", "must be an object")]
@@ -56,6 +57,7 @@ public sealed class DataFileTests
         Assert.Equal(("shelf.json", field), (fault.File, fault.Field));
         Assert.Contains(problem, fault.Problem, StringComparison.Ordinal);
         Assert.StartsWith($"shelf.json: {field}: ", fault.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', fault.Message);
     }
 
     [Theory]

@@ -166,6 +166,9 @@ public class ControlsPageTests
 
         page.ResetToDefaults();
         Assert.Empty(ControlsPage.Conflicts(Line("Horn"), false));
+
+        // One stick steers both ways: the two sides of its axis are no clash.
+        Assert.All(Enumerable.Range(0, ControlsPage.Actions.Count), i => Assert.Empty(ControlsPage.Conflicts(i, true)));
     }
 
     [Fact]

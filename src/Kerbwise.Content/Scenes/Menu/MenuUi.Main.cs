@@ -78,7 +78,8 @@ internal sealed partial class MenuUi
         wallet.rectTransform.Anchor(1f, 0.5f).pivot = new Vector2(1f, 0.5f);
         var coin = UiBuilder.CreateImage(wallet.transform, "CoinIcon", new Vector2(-90f, 0f), new Vector2(44f, 44f), Color.white, MenuStyle.Coin);
         coin.raycastTarget = false;
-        var amount = UiBuilder.CreateText(wallet.transform, "Amount", "0", new Vector2(20f, 0f), new Vector2(170f, 48f), 28, TextAnchor.MiddleLeft);
+        // The count-up swells the coin to half again its size: the number starts clear of it.
+        var amount = UiBuilder.CreateText(wallet.transform, "Amount", "0", new Vector2(32f, 0f), new Vector2(160f, 48f), 28, TextAnchor.MiddleLeft);
         amount.fontStyle = FontStyle.Bold;
         amount.color = MenuStyle.Gold;
         amount.raycastTarget = false;

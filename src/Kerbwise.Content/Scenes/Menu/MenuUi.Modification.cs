@@ -119,7 +119,11 @@ internal sealed partial class MenuUi
             number.fontStyle = FontStyle.Bold;
             number.raycastTarget = false;
             if (type == ModificationType.Paint)
-                number.color = new Color(0.05f, 0.05f, 0.1f);
+            {
+                // Dark on a light paint, white on a dark one, whichever the vehicle's paints are.
+                var tint = button.gameObject.GetComponent<Image>()!;
+                modifications.changed += () => number.color = (0.3f * tint.color.r) + (0.59f * tint.color.g) + (0.11f * tint.color.b) > 0.5f ? new Color(0.05f, 0.05f, 0.1f) : Color.white;
+            }
             var padlock = UiBuilder.CreateImage(button.transform, "Lock", new Vector2(18f, 20f), new Vector2(30f, 30f), Color.white, MenuStyle.Padlock);
             padlock.raycastTarget = false;
             locks.Add(padlock.gameObject);

@@ -92,26 +92,26 @@ internal sealed partial class MenuUi
     // The game, what it is made with, its fonts and its languages.
     private static void BuildCredits(Transform tab)
     {
-        var title = MenuStyle.Label(tab, "CreditsTitle", "Kerbwise", new Vector2(0f, 180f), new Vector2(600f, 50f), 38, color: MenuStyle.Accent);
+        var title = MenuStyle.Label(tab, "CreditsTitle", "Kerbwise", new Vector2(0f, 128f), new Vector2(600f, 44f), 34, color: MenuStyle.Accent);
         title.fontStyle = FontStyle.Bold;
-        MenuStyle.Label(tab, "CreditsSubtitle", "Driving lessons in the city", new Vector2(0f, 140f), new Vector2(600f, 30f), 20, color: MenuStyle.Muted);
+        MenuStyle.Label(tab, "CreditsSubtitle", "Driving lessons in the city", new Vector2(0f, 96f), new Vector2(600f, 30f), 20, color: MenuStyle.Muted);
 
         (string Name, string What)[] made = [("Raylib", "window, drawing and sound"), ("Jitter2", "physics"), ("SQLite", "saved progress"), ("LiteNetLib", "online rooms")];
         CreditsColumn(tab, "MadeWith", "Made with", -200f, made);
         (string Name, string What)[] fonts = [("DejaVu Sans", "Latin, Greek and Cyrillic letters"), ("Noto Sans CJK", "Japanese, Chinese and Korean letters")];
         CreditsColumn(tab, "Fonts", "Fonts", 200f, fonts);
 
-        MenuStyle.Label(tab, "LanguagesHeading", "Languages", new Vector2(200f, -40f), new Vector2(360f, 30f), 22, color: MenuStyle.Accent);
-        Name(tab, "LanguageNames", string.Join("  ·  ", MenuLanguages.NativeNames), new Vector2(200f, -90f), new Vector2(380f, 70f), 17, TextAnchor.MiddleCenter);
-        MenuStyle.Label(tab, "Thanks", "Thank you for playing!", new Vector2(0f, -170f), new Vector2(700f, 40f), 26, color: MenuStyle.Gold);
+        MenuStyle.Label(tab, "LanguagesHeading", "Languages", new Vector2(200f, -60f), new Vector2(360f, 30f), 22, color: MenuStyle.Accent);
+        Name(tab, "LanguageNames", string.Join("  ·  ", MenuLanguages.NativeNames), new Vector2(200f, -105f), new Vector2(380f, 60f), 17, TextAnchor.MiddleCenter);
+        MenuStyle.Label(tab, "Thanks", "Thank you for playing!", new Vector2(0f, -175f), new Vector2(700f, 40f), 26, color: MenuStyle.Gold);
     }
 
     private static void CreditsColumn(Transform tab, string name, string heading, float x, (string Name, string What)[] rows)
     {
-        MenuStyle.Label(tab, name + "Heading", heading, new Vector2(x, 90f), new Vector2(360f, 30f), 22, color: MenuStyle.Accent);
+        MenuStyle.Label(tab, name + "Heading", heading, new Vector2(x, 58f), new Vector2(360f, 30f), 22, color: MenuStyle.Accent);
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 52f - (i * 44f);
+            float y = 22f - (i * 40f);
             Name(tab, name + "Name" + i, rows[i].Name, new Vector2(x - 100f, y), new Vector2(150f, 40f), 20, TextAnchor.MiddleRight).fontStyle = FontStyle.Bold;
             MenuStyle.Label(tab, name + "What" + i, rows[i].What, new Vector2(x + 85f, y), new Vector2(210f, 40f), 17, TextAnchor.MiddleLeft, MenuStyle.Muted);
         }

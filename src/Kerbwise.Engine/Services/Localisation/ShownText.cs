@@ -51,6 +51,17 @@ public static class ShownText
         return changed ? string.Join(separator, parts) : null;
     }
 
+    private static bool HasLetter(string text)
+    {
+        foreach (var c in text)
+        {
+            if (char.IsLetter(c))
+                return true;
+        }
+
+        return false;
+    }
+
     // A line's phrase, or its phrase with the numbers taken out; null when the tables have neither.
     private static string? Line(string line, ILocalisation localisation)
     {
@@ -58,7 +69,9 @@ public static class ShownText
             return null;
         if (localisation.Translate(line) is { } phrase)
             return phrase;
-        if (!line.AsSpan().ContainsAnyInRange('0', '9'))
+
+        // A reading (a speed, a time) changes every frame and is no phrase: it is passed over without a look-up.
+        if (!line.AsSpan().ContainsAnyInRange('0', '9') || !HasLetter(line))
             return null;
 
         var numbers = new List<string>();
