@@ -15,6 +15,9 @@ public static partial class TrafficYardScene
     /// <summary>The level the yard's drive counts as (its start and goal come from the yard's layout).</summary>
     public const int LevelNumber = 0;
 
+    /// <summary>The yard's own objective line (the level it counts as is a lesson with its own).</summary>
+    public const string Objective = "Watch the traffic: drive round the loop, then stop in the goal bay.";
+
     // The yard's drive on the level rig: the selected vehicle at the layout's start on the loop, the engine's
     // vehicle camera behind it, the driving screen, and the goal bay further round the loop.
     private static LevelRig BuildRig(TrafficYardLayout layout)
@@ -34,6 +37,7 @@ public static partial class TrafficYardScene
             vehicles = VehicleCatalog.Current.Templates(),
             giveUp = true,
             hud = StatusLine,
+            objective = Objective,
         });
         new GameObject("Yard controls").AddComponent<YardControls>();
         return rig;
