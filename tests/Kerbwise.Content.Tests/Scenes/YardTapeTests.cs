@@ -6,6 +6,7 @@ using Kerbwise.Content.Scenes.TrafficYard;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Input;
+using Kerbwise.Engine.Paths;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Traffic;
@@ -106,6 +107,13 @@ public sealed partial class YardTapeTests
             return watch.Turns.Any(t => t.From == m.Groups[1].Value && t.To == m.Groups[2].Value && t.Frame > watch.Frame - 60);
         }
 
+        if (what.StartsWith("a lane car has kept to the ", StringComparison.Ordinal))
+        {
+            // "a lane car has kept to the Ring through the junction": one came through on the road it came in on.
+            var m = Regex.Match(what, "kept to the (.+) through the junction$");
+            return watch.Kept.Any(k => k.Way == m.Groups[1].Value && k.Frame > watch.Frame - 60);
+        }
+
         throw new InvalidOperationException($"no check for \"{what}\"");
     }
 
@@ -116,6 +124,10 @@ public sealed partial class YardTapeTests
     private sealed class Watch
     {
         private readonly Dictionary<KW_TrafficAI, string> ways = [];
+        private readonly Dictionary<KW_TrafficAI, string> entered = [];
+        private Vector3[]? nodes;
+
+        public List<(int Frame, string Way)> Kept { get; } = [];
 
         public List<(int Frame, string From, string To)> Turns { get; } = [];
 
@@ -138,8 +150,20 @@ public sealed partial class YardTapeTests
 
                 var way = car.splineFollower!.spline!.name;
                 if (ways.TryGetValue(car, out var was) && was != way)
+                {
                     Turns.Add((Frame, was, way));
+                    entered.Remove(car);
+                }
+
                 ways[car] = way;
+
+                // Through a junction on one road: in within 10 m of its node, out beyond 14 m on the same road.
+                nodes ??= [.. EngineObject.FindObjectsOfType<SplineNode>().Select(n => n.GetConnections()[0]).Select(c => c.spline.EvaluatePosition(c.spline.GetPointPercent(c.pointIndex)))];
+                float d = nodes.Min(n => Vector3.Distance(n, car.transform.position));
+                if (d < 10f)
+                    entered.TryAdd(car, way);
+                else if (d > 14f && entered.Remove(car, out var kept) && kept == way)
+                    Kept.Add((Frame, way));
             }
         }
     }
