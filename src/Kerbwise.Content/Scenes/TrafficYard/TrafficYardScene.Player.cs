@@ -45,8 +45,9 @@ public static partial class TrafficYardScene
 
     private static void StatusLine(LevelRig rig)
     {
-        var label = UiBuilder.CreateText(rig.hud.canvas.transform, "Yard traffic", "", Vector2.Zero, new Vector2(700f, 28f), 18, TextAnchor.MiddleLeft);
-        HudLayout.Pin(label, HudLayout.TopLeft, new Vector2(14f, -112f));
+        // Under the objective line: the minimap holds the top-left corner beneath the stars.
+        var label = UiBuilder.CreateText(rig.hud.canvas.transform, "Yard traffic", "", Vector2.Zero, new Vector2(700f, 28f), 18, TextAnchor.MiddleCenter);
+        HudLayout.PinAsDesigned(label, HudLayout.Top, new Vector2(-20f, 163f));
         var status = label.gameObject.AddComponent<YardTrafficStatus>();
         status.label = label;
         status.loop = EngineObject.FindObjectOfType<YardLoopTraffic>();
