@@ -99,3 +99,87 @@ public class LanguageTableTests
         Assert.Equal("プレイ", play.text);
     }
 }
+
+public class MenuKeysTests
+{
+    private static HeadlessHost Menu()
+    {
+        var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        host.Step(3);
+        return host;
+    }
+
+    private static GameObject SelectedObject() => Engine.UI.Events.EventSystem.current.currentSelectedGameObject!;
+
+    private static string? Selected() => Engine.UI.Events.EventSystem.current.currentSelectedGameObject?.name;
+
+    private static void Key(HeadlessHost host, Engine.Input.KeyCode key)
+    {
+        var keys = new Engine.Input.InputSimulator();
+        keys.KeyDown(key);
+        host.Step();
+        keys.KeyUp(key);
+        host.Step();
+    }
+
+    private static void Pad(HeadlessHost host, Engine.Input.GamepadButton button)
+    {
+        var pad = new Engine.Input.InputSimulator().ConnectGamepad();
+        pad.GamepadButton(button, true);
+        host.Step();
+        pad.GamepadButton(button, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void TheArrowsEnterAndEscapeWalkTheMenuWithoutAMouse()
+    {
+        using var host = Menu();
+        var menu = MainMenu.instance!;
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Assert.Equal("PlayButton", Selected());
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Assert.Equal("SettingsButton", Selected());
+
+        // The settings in front take the keys; Esc closes them by the menu's back step.
+        Key(host, Engine.Input.KeyCode.Return);
+        var settings = menu.panelSettings!;
+        Assert.True(settings.activeInHierarchy);
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Assert.True(SelectedObject().transform.IsChildOf(settings.transform), Selected() + " is in the settings");
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.False(settings.activeInHierarchy);
+
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Key(host, Engine.Input.KeyCode.UpArrow);
+        Key(host, Engine.Input.KeyCode.UpArrow);
+        Assert.Equal("PlayButton", Selected());
+
+        Key(host, Engine.Input.KeyCode.Return);
+        Assert.Equal(MainMenu.GameState.Garage, menu.currentState);
+
+        // On the garage the keys move among its own buttons, never onto the main screen's hidden ones.
+        Key(host, Engine.Input.KeyCode.RightArrow);
+        var onGarage = SelectedObject();
+        Assert.True(onGarage.activeInHierarchy && onGarage.transform.IsChildOf(GameObject.Find("PanelGarage")!.transform) || onGarage.name == "BackButton",
+            Selected() + " is on the garage");
+
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.Equal(MainMenu.GameState.MainMenu, menu.currentState);
+    }
+
+    [Fact]
+    public void TheGamepadMovesPressesAndGoesBack()
+    {
+        using var host = Menu();
+        var menu = MainMenu.instance!;
+        Pad(host, Engine.Input.GamepadButton.DPadDown);
+        Assert.Equal("PlayButton", Selected());
+        Pad(host, Engine.Input.GamepadButton.South);
+        Assert.Equal(MainMenu.GameState.Garage, menu.currentState);
+        Pad(host, Engine.Input.GamepadButton.East);
+        Assert.Equal(MainMenu.GameState.MainMenu, menu.currentState);
+    }
+}

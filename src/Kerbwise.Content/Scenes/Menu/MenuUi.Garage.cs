@@ -80,8 +80,8 @@ internal sealed partial class MenuUi
     // nudges the advert button.
     private void BuildVipBadge(Transform details, Transform adButton)
     {
-        var holder = UiBuilder.CreateRect(details, "VipBadge", new Vector2(160f, 90f), new Vector2(56f, 56f));
-        var crown = UiBuilder.CreateImage(holder.transform, "Crown", Vector2.Zero, new Vector2(56f, 56f), Color.white, Crown);
+        var holder = UiBuilder.CreateRect(details, "VipBadge", new Vector2(160f, 90f), new Vector2(72f, 72f));
+        var crown = UiBuilder.CreateImage(holder.transform, "Crown", Vector2.Zero, new Vector2(72f, 72f), Color.white, Crown);
         crown.raycastTarget = false;
         var vip = holder.gameObject.AddComponent<VipImage>();
         vip.myImg = crown;

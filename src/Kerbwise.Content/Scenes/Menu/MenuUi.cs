@@ -84,7 +84,11 @@ internal sealed partial class MenuUi(Transform canvas, Showroom showroom)
         {
             if (d.activeInHierarchy)
             {
-                d.SetActive(false);
+                // The settings close by the menu's own back step, which also puts the stored volume back.
+                if (d == menu.panelSettings)
+                    menu.BackButtonAction();
+                else
+                    d.SetActive(false);
                 return true;
             }
         }
