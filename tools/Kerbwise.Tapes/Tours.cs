@@ -70,6 +70,11 @@ public static class Tours
     private static void MenuTour(ScreenTour t)
     {
         t.Shot("main");
+
+        // The keys select a button with a ring round it.
+        t.Hold(Engine.Input.KeyCode.DownArrow);
+        t.Hold(Engine.Input.KeyCode.DownArrow);
+        t.Shot("main-keys");
         t.Click("SettingsButton");
         t.Shot("settings-general");
         t.Click("ControlsTab");

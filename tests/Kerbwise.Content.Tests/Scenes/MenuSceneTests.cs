@@ -171,6 +171,27 @@ public class MenuKeysTests
     }
 
     [Fact]
+    public void EscapeClosesTheAdvertOverTheMenuAndGoesNoFurther()
+    {
+        // The house adverts, drawn over the menu as in the window.
+        using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
+        host.Context.Services.Register<Engine.Services.Device.IDeviceInfo>(new Engine.Services.Device.DesktopDevice());
+        var adverts = Engine.Services.Adverts.HouseAdvertService.Install(host.Context, new Engine.Services.Adverts.AdvertSettings { CloseDelaySeconds = 0f });
+        Engine.Services.Adverts.HouseAdvertPresenter.Create(adverts);
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        host.Step(3);
+        var menu = MainMenu.instance!;
+        menu.ChangeMenuState(MainMenu.GameState.Garage);
+        Assert.True(host.RunUntil(() => adverts.Showing is { CanClose: true }, 10f), "the app-open advert shows and may be closed");
+
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.Null(adverts.Showing);
+        Assert.Equal(MainMenu.GameState.Garage, menu.currentState);
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.Equal(MainMenu.GameState.MainMenu, menu.currentState);
+    }
+
+    [Fact]
     public void TheGamepadMovesPressesAndGoesBack()
     {
         using var host = Menu();

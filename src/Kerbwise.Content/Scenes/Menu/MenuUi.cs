@@ -62,6 +62,7 @@ internal sealed partial class MenuUi(Transform canvas, Showroom showroom)
         navigator.frontScreen = FrontScreen;
         navigator.backOverride = CloseDialog;
         navigator.suspended = () => controlsPage?.isListening == true;
+        FocusFrame.Build(canvas, navigator);
     }
 
     private readonly List<GameObject> dialogs = [];
