@@ -22,6 +22,11 @@ public static class LevelHudParts
         var objective = HudLayout.PinAsDesigned(UiBuilder.CreateText(root, "Objective", "", Vector2.Zero, new Vector2(640f, 30f), 18), HudLayout.Top, new Vector2(40f, 193f));
         objective.gameObject.AddComponent<ObjectiveLine>().controller = controller;
 
+        // A long objective (or a long language) shrinks to its line rather than losing its end.
+        objective.resizeTextForBestFit = true;
+        objective.resizeTextMinSize = 11;
+        objective.resizeTextMaxSize = 18;
+
         controller.levelClearParkingGO = UiBuilder.CreateRect(root, "GoalHold", new Vector2(0f, 80f), new Vector2(120f, 120f)).gameObject;
         UiBuilder.CreateImage(controller.levelClearParkingGO.transform, "HoldBack", Vector2.Zero, new Vector2(120f, 120f), new Color(0f, 0f, 0f, 0.5f), Sprite.Circle());
         var fill = UiBuilder.CreateImage(controller.levelClearParkingGO.transform, "HoldFill", Vector2.Zero, new Vector2(110f, 110f), new Color(0.2f, 0.85f, 0.3f), Sprite.Circle());
