@@ -171,6 +171,26 @@ public class MenuKeysTests
     }
 
     [Fact]
+    public void TheMiniGamesTakeTheKeysFromTheMainScreenBeneathThem()
+    {
+        using var host = Menu();
+        var menu = MainMenu.instance!;
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Assert.Equal("MiniGamesButton", Selected());
+        Key(host, Engine.Input.KeyCode.Return);
+        Assert.Equal(MainMenu.GameState.Minigames, menu.currentState);
+        foreach (var key in new[] { Engine.Input.KeyCode.LeftArrow, Engine.Input.KeyCode.DownArrow, Engine.Input.KeyCode.LeftArrow })
+        {
+            Key(host, key);
+            Assert.True(SelectedObject().transform.IsChildOf(menu.panelMiniGames!.transform), Selected() + " is a mini game");
+        }
+
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.Equal(MainMenu.GameState.MainMenu, menu.currentState);
+    }
+
+    [Fact]
     public void EscapeClosesTheAdvertOverTheMenuAndGoesNoFurther()
     {
         // The house adverts, drawn over the menu as in the window.

@@ -139,6 +139,9 @@ internal sealed partial class MenuUi
     {
         var panel = MenuStyle.Screen(screens, "PanelMiniGames");
         menu.panelMiniGames = panel;
+
+        // It opens over the main screen, which stays up beneath: dimmed, and out of reach of the pointer.
+        panel.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.07f, 0.82f);
         MenuStyle.Label(panel.transform, "Title", "Mini games", new Vector2(0f, 250f), new Vector2(700f, 60f), 44, color: MenuStyle.Accent);
         (string Key, string Art, Action Go)[] games =
         [

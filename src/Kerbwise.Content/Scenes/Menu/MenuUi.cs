@@ -76,6 +76,9 @@ internal sealed partial class MenuUi(Transform canvas, Showroom showroom)
                 return d.transform;
         }
 
+        // The mini games cover the main screen, whose buttons stay up beneath them.
+        if (menu.panelMiniGames is { activeInHierarchy: true } games)
+            return games.transform;
         return screens;
     }
 
