@@ -15,7 +15,8 @@ namespace Kerbwise.Bench;
 /// over it): the draw calls of the worst view, the game's frame against bare Raylib drawing what each view drew
 /// (<see cref="BareRaylibScene"/>, in the same window right after the engine's frames of that view), the time
 /// from the city scene's request to its first drawn frame, and the memory in use. Needs a display: run under Xvfb. CITY_BENCH_VIEW=N runs one view alone (with CITY_BENCH_PNG
-/// saving it, CITY_BENCH_BARE_PNG what the reference drew, and CITY_BENCH_LOOK=night or rain), for looking at it.
+/// saving it, CITY_BENCH_BARE_PNG what the reference drew, CITY_BENCH_LOOK=night or rain, CITY_BENCH_TRAFFIC=off
+/// without lane traffic, CITY_BENCH_TRIS=1 printing the view's triangles by mesh), for looking at it.
 /// </summary>
 public sealed class CityBenchmark : IBenchmark
 {
