@@ -69,7 +69,7 @@ public sealed class CityBenchmark : IBenchmark
         if (code != 0 || probe.Views.Count != Rounds * views)
             throw new InvalidOperationException($"the city run failed (exit code {code}, {probe.Views.Count} views measured)");
 
-        var best = probe.Views.GroupBy(x => x.Name).Select(g => (g.Key, g.First().DrawCalls, Engine: g.Min(x => x.Milliseconds), Bare: g.Min(x => x.BareMilliseconds))).ToList();
+        var best = probe.Views.GroupBy(x => x.Name).Select(g => (g.Key, DrawCalls: g.Max(x => x.DrawCalls), Engine: g.Min(x => x.Milliseconds), Bare: g.Min(x => x.BareMilliseconds))).ToList();
         foreach (var (name, calls, engine, bare) in best)
         {
             output.Figure($"city.{name}.draw_calls", calls, "calls");
@@ -84,7 +84,7 @@ public sealed class CityBenchmark : IBenchmark
         output.Figure("city.rss_mb", probe.RssMegabytes, "MB");
         output.Figure("city.managed_heap_mb", probe.ManagedMegabytes, "MB");
         output.Figure("city.rss_before_city_mb", probe.RssBeforeMegabytes, "MB");
-        output.Figure("city.mesh_vertices", probe.StaticVertices, "vertices");
+        output.Figure("city.mesh_vertices", probe.MeshVertices, "vertices");
     }
 
     private const int Rounds = 2;
@@ -154,7 +154,7 @@ public sealed class CityBenchmark : IBenchmark
                 // The engine's frames are read before the reference draws, or its time would count against the engine.
                 var engine = frame.Elapsed.TotalMilliseconds / (Measured - 1);
                 result.RssMegabytes = Math.Max(result.RssMegabytes, Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0));
-                result.StaticVertices = EngineObject.FindObjectsOfType<MeshFilter>(includeInactive: true).Select(f => f.sharedMesh).Distinct().Sum(m => (long)(m?.vertexCount ?? 0));
+                result.MeshVertices = EngineObject.FindObjectsOfType<MeshFilter>(includeInactive: true).Select(f => f.sharedMesh).Distinct().Sum(m => (long)(m?.vertexCount ?? 0));
                 result.ManagedMegabytes = Math.Max(result.ManagedMegabytes, GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0));
                 var stats = RenderingSystem.Current.lastFrame;
                 var reference = new BareRaylibScene
@@ -199,7 +199,7 @@ public sealed class CityBenchmark : IBenchmark
 
             public double RssBeforeMegabytes;
 
-            public long StaticVertices;
+            public long MeshVertices;
         }
     }
 }
