@@ -144,6 +144,7 @@ internal sealed partial class BareRaylibScene
             TexST: p.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
             Emission: p.Material.GetFloat(EngineMaterial.IntensityProperty),
             Blend: p.Material.blendMode,
+            TwoSided: p.Material.doubleSided,
             p.World)).ToArray();
         var instancedShader = Raylib.LoadShaderFromMemory(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
         SetUniforms(instancedShader);
@@ -187,15 +188,30 @@ internal sealed partial class BareRaylibScene
             Rlgl.SetCullFace(CullFront);
             foreach (var (mesh, material) in drawn)
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(flip));
-            foreach (var (mesh, material, st, glow, blend, world) in still)
+            foreach (var (mesh, material, st, glow, blend, twoSided, world) in still)
             {
+                // A two-sided material (a sign, a leaf) draws both faces in the engine too.
+                if (twoSided)
+                    Rlgl.DisableBackfaceCulling();
                 SetVec4(shader, texST, st);
                 SetFloat(shader, emission, glow);
+                // Blended parts (glass, glows) test depth but do not write it, as in the engine.
                 if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
+                {
                     Raylib.BeginBlendMode(blend == Kerbwise.Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                    Rlgl.DisableDepthMask();
+                }
+
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world * flip));
                 if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableDepthMask();
                     Raylib.EndBlendMode();
+                }
+
+                if (twoSided)
+                    Rlgl.EnableBackfaceCulling();
             }
             foreach (var (mesh, material, pose) in movers)
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(pose(t) * flip));

@@ -50,10 +50,58 @@ public class TransformTests
         Near(new Vector3(0, 0, 2), parent.InverseTransformPoint(child.position));
         Near(child.position, parent.TransformPoint(child.localPosition));
 
+        child.SetPositionAndRotation(new Vector3(3, 0, 1), Rotation.Euler(0, 45, 0));
+        Near(new Vector3(3, 0, 1), child.position, "a pose set in the world under a turned, scaled parent");
+        Assert.True(Rotation.Angle(Rotation.Euler(0, 45, 0), child.rotation) < 0.01f);
+        child.SetPositionAndRotation(new Vector3(5, 0, 0), Rotation.Euler(0, 90, 0));
+
         child.SetParent(null);
         Near(new Vector3(5, 0, 0), child.position, "world position stays");
         Near(new Vector3(2, 2, 2), child.localScale);
         Assert.Equal(0, parent.childCount);
+    }
+
+    [Fact]
+    public void WorldPosesStayTrueWhateverWasReadBetweenMoves()
+    {
+        // Moves reach only the parts read since the last move: every order of reads and moves must still be right.
+        using var host = new HeadlessHost();
+        var car = new GameObject("car").transform;
+        var wheel = new GameObject("wheel").transform;
+        var rim = new GameObject("rim").transform;
+        var lamp = new GameObject("lamp").transform;
+        wheel.SetParent(car);
+        rim.SetParent(wheel);
+        lamp.SetParent(car);
+        wheel.localPosition = new Vector3(1, 0, 0);
+        rim.localPosition = new Vector3(0, 0, 1);
+        lamp.localPosition = new Vector3(0, 1, 0);
+
+        Near(new Vector3(1, 0, 1), rim.position);
+        car.position = new Vector3(10, 0, 0);
+        Near(new Vector3(10, 1, 0), lamp.position, "a part not read before the move");
+        car.position = new Vector3(20, 0, 0);
+        Near(new Vector3(21, 0, 1), rim.position, "a grandchild read once, then its grandparent moved twice");
+        wheel.localPosition = new Vector3(2, 0, 0);
+        car.eulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(20, 0, -2), wheel.position);
+        Near(new Vector3(21, 0, -2), rim.position);
+
+        // A part moved from one moving car to another follows the second only.
+        var other = new GameObject("other").transform;
+        other.position = new Vector3(0, 0, 50);
+        Near(new Vector3(21, 0, -2), rim.position);
+        rim.SetParent(other, worldPositionStays: false);
+        Near(new Vector3(0, 0, 51), rim.position);
+        car.position = Vector3.Zero;
+        other.position = new Vector3(0, 0, 60);
+        Near(new Vector3(0, 0, 61), rim.position);
+        Assert.Equal(0, wheel.childCount);
+
+        // A destroyed part leaves nothing behind that a later move trips over.
+        EngineObject.DestroyImmediate(lamp.gameObject);
+        car.position = new Vector3(5, 0, 0);
+        Near(new Vector3(5, 0, -2), wheel.position);
     }
 
     [Fact]
