@@ -7,7 +7,8 @@ namespace Kerbwise.Engine.Rendering.Backend;
 
 /// <summary>
 /// Meshes on the graphics card, uploaded on first draw and again when a mesh changes. Meshes over the
-/// 16-bit index limit are split. Entries unused for a while are freed (batches replace their meshes).
+/// 16-bit index limit are split. Entries unused for a while are freed (batches replace their meshes), except those
+/// of meshes that let go of their arrays once uploaded.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -27,8 +28,13 @@ internal sealed class GpuMeshCache : IDisposable
 
         if (e != null)
             Unload(e);
+
+        // Let go of before it reached the graphics card here (a second window): nothing left to draw from.
+        if (!mesh.isReadable)
+            return [];
         e = new Entry(Upload(mesh), mesh.version) { LastUsed = frame };
         entries[mesh] = e;
+        mesh.ReleaseAfterUpload();
         return e.Parts;
     }
 
@@ -40,7 +46,8 @@ internal sealed class GpuMeshCache : IDisposable
         evict.Clear();
         foreach (var (mesh, e) in entries)
         {
-            if (frame - e.LastUsed > EvictAfterFrames)
+            // A mesh that let go of its arrays could not be uploaded again: it stays.
+            if (frame - e.LastUsed > EvictAfterFrames && mesh.isReadable)
                 evict.Add(mesh);
         }
 
