@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
@@ -16,7 +17,9 @@ internal sealed class GpuMeshCache : IDisposable
     private const int EvictAfterFrames = 1800; // Half a minute unused: long enough not to re-upload a batch the camera turned away from.
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evict = [];
+    private const long CollectAfterReleasedBytes = 16L << 20;
     private int frame;
+    private long releasedBytes;
 
     public IReadOnlyList<RlMesh> Get(Mesh mesh)
     {
@@ -34,13 +37,29 @@ internal sealed class GpuMeshCache : IDisposable
             return [];
         e = new Entry(Upload(mesh), mesh.version) { LastUsed = frame };
         entries[mesh] = e;
-        mesh.ReleaseAfterUpload();
+        if (mesh.releaseAfterUpload)
+        {
+            // Position, normal, uv, colour and about one and a half triangles' indices a vertex.
+            releasedBytes += (mesh.vertexCount * 48L) + (mesh.indexCount * 4L);
+            mesh.ReleaseAfterUpload();
+        }
+
         return e.Parts;
     }
 
     public void EndFrame()
     {
         frame++;
+
+        // A town's arrays let go on its first frame are old-generation garbage the collector would keep committed for
+        // minutes: collected once now, at the end of the load, they go back to the system.
+        if (releasedBytes >= CollectAfterReleasedBytes)
+        {
+            releasedBytes = 0;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         if (frame % 60 != 0)
             return;
         evict.Clear();
