@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime;
+using Kerbwise.Engine.Core;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
@@ -17,6 +18,7 @@ internal sealed class GpuMeshCache : IDisposable
     private const int EvictAfterFrames = 1800; // Half a minute unused: long enough not to re-upload a batch the camera turned away from.
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evict = [];
+    private readonly HashSet<Mesh> lost = new(ReferenceEqualityComparer.Instance);
     private const long CollectAfterReleasedBytes = 16L << 20;
     private int frame;
     private long releasedBytes;
@@ -34,7 +36,12 @@ internal sealed class GpuMeshCache : IDisposable
 
         // Let go of before it reached the graphics card here (a second window): nothing left to draw from.
         if (!mesh.isReadable)
+        {
+            if (lost.Add(mesh))
+                Log.Error($"Mesh '{mesh.name}' let go of its arrays before this window had it on the graphics card: it is not drawn.");
             return [];
+        }
+
         e = new Entry(Upload(mesh), mesh.version) { LastUsed = frame };
         entries[mesh] = e;
         if (mesh.releaseAfterUpload)
