@@ -345,8 +345,21 @@ internal sealed partial class BareRaylibScene
 
     // A mesh that let go of its arrays once the engine uploaded it is drawn from the engine's buffers (the same data),
     // and left to the engine.
-    private static RlMesh[] UploadOrShare(EngineMesh mesh) =>
-        mesh.isReadable ? [Upload(mesh)] : [.. ((RaylibRenderBackend)RenderingSystem.Current.backend!).GpuParts(mesh)];
+    private static unsafe RlMesh[] UploadOrShare(EngineMesh mesh)
+    {
+        if (mesh.isReadable)
+            return [Upload(mesh)];
+
+        // The engine dropped Raylib's copy of the indices too, and DrawMesh draws from the index buffer only when that
+        // pointer is set: it is never read through, so any non-null marker will do.
+        return [.. ((RaylibRenderBackend)RenderingSystem.Current.backend!).GpuParts(mesh).Select(part =>
+        {
+            part.Indices = IndicesMarker;
+            return part;
+        })];
+    }
+
+    private static readonly unsafe ushort* IndicesMarker = (ushort*)System.Runtime.InteropServices.NativeMemory.Alloc(sizeof(ushort));
 
     private static RlMesh Upload(EngineMesh mesh)
     {
