@@ -101,6 +101,9 @@ public static class LevelFile
                 start = places.Resolve(entry.start, field + ".start"),
                 goal = places.Resolve(entry.goal, field + ".goal"),
             };
+            // A line given twice (a copy slip) would build and judge everything twice; each rain zone is a shower of its own.
+            var ruleIndex = new Dictionary<Lesson.RuleCheck, int>();
+            var zoneIndex = new Dictionary<Lesson.Zone, int>();
             for (var r = 0; r < entry.rules.Count; r++)
             {
                 var rule = entry.rules[r];
@@ -114,7 +117,10 @@ public static class LevelFile
                 if (rule.tag != TrafficRulesTags.speedLimit && rule.limit != 0)
                     throw DataFile.Fault(fileName, rf + ".limit", "only a speedLimit check has a limit");
                 var signAt = rule.signAt is null ? (Lesson.Place?)null : places.Resolve(rule.signAt, rf + ".signAt");
-                lesson.rules.Add(new Lesson.RuleCheck(rule.tag, places.Resolve(rule, rf), rule.length, rule.across, rule.limit, rule.sign, signAt));
+                var check = new Lesson.RuleCheck(rule.tag, places.Resolve(rule, rf), rule.length, rule.across, rule.limit, rule.sign, signAt);
+                if (!ruleIndex.TryAdd(check, r))
+                    throw DataFile.Fault(fileName, rf, $"repeats {DataFile.Item(field + ".rules", ruleIndex[check])}; a check is placed once");
+                lesson.rules.Add(check);
             }
 
             for (var z = 0; z < entry.zones.Count; z++)
@@ -152,7 +158,10 @@ public static class LevelFile
                     throw DataFile.Fault(fileName, zf + (zone.to is not null ? ".to" : ".detectAt"), "only cross traffic has it");
                 }
 
-                lesson.zones.Add(new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt));
+                var made = new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt);
+                if (!zoneIndex.TryAdd(made, z))
+                    throw DataFile.Fault(fileName, zf, $"repeats {DataFile.Item(field + ".zones", zoneIndex[made])}; a zone is placed once");
+                lesson.zones.Add(made);
             }
 
             for (var c = 0; c < entry.checkPoints.Count; c++)

@@ -107,6 +107,8 @@ public sealed class LevelFileTests
     [InlineData("\"kind\": \"crossTraffic\"", "\"kind\": \"rain\"", "lessons[0].zones[0].to", "only cross traffic")]
     [InlineData("\"kind\": \"crossTraffic\"", "\"kind\": \"crossTraffic\", \"green\": 0", "lessons[0].zones[0].green", "from 1 to 600 s")]
     [InlineData("\"goal\": { \"anchor\": \"Gate\" }", "\"goal\": { \"anchor\": \"Gate\", \"offset\": 1e30 }", "lessons[0].goal.offset", "from -50 to 50 m")]
+    [InlineData("\"lane\": -1, \"at\": 60 } ]", "\"lane\": -1, \"at\": 60 }, { \"tag\": \"speedLimit\", \"limit\": 30, \"road\": \"Main\", \"lane\": -1, \"at\": 60 } ]", "lessons[0].rules[1]", "repeats lessons[0].rules[0]")]
+    [InlineData("\"detectAt\": 30 } ]", "\"detectAt\": 30 }, { \"kind\": \"rain\", \"road\": \"Main\", \"at\": 20 }, { \"kind\": \"rain\", \"road\": \"Main\", \"at\": 20 } ]", "lessons[0].zones[2]", "repeats lessons[0].zones[1]")]
     public void ABrokenLessonNamesTheFileAndTheField(string replace, string with, string field, string problem)
     {
         Assert.Contains(replace, Good, StringComparison.Ordinal);
