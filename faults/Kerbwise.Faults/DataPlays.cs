@@ -48,6 +48,14 @@ public static class DataPlays
     public static void PlayLevelFile(object accepted)
     {
         var course = (LevelFile.Course)accepted;
+        // Each lesson's route as the minimap draws it.
+        var frame = Kerbwise.Content.Hud.MinimapPicture.FrameOf(course.roads);
+        foreach (var lesson in course.lessons)
+        {
+            _ = lesson.Tags();
+            Kerbwise.Content.Hud.MinimapPicture.PaintRoute(new byte[frame.texels * frame.texels * 4], frame, lesson.Path());
+        }
+
         Play([Scene(course)], host => PlayLessons(host, course, FuzzLevel, lessons: 4));
     }
 

@@ -2,7 +2,9 @@ using System.CommandLine;
 using System.Globalization;
 using Kerbwise.Content;
 using Kerbwise.Content.Data;
+using Kerbwise.Content.Levels;
 using Kerbwise.Content.Vehicles;
+using Kerbwise.Engine.Data;
 using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Services;
 using Kerbwise.Engine.Services.Analytics;
@@ -19,6 +21,7 @@ public static class AppCommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit." };
         var scene = new Option<string?>("--scene") { Description = "Start at this scene of the build list instead of scene 0." };
         var listScenes = new Option<bool>("--list-scenes") { Description = "Print the build list, one 'INDEX NAME' a line, and exit." };
+        var listLevels = new Option<bool>("--list-levels") { Description = "Print every level of the level database, one a line (tab-separated: number, mode, chapter, scene, objective, the rule tags on its route), and exit." };
         var memoryMb = new Option<int?>("--memory-mb") { Description = "Pretend the device has this much memory in MB (plays as a small device)." };
         var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT (default 1280x720)." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
@@ -39,7 +42,7 @@ public static class AppCommandLine
 
         var root = new RootCommand("Kerbwise: a city driving-lesson game.")
         {
-            dataDir, headless, frames, scene, listScenes, memoryMb, size, fullscreen, screenshot, inputTape, vehicle, analyticsLog, checkData,
+            dataDir, headless, frames, scene, listScenes, listLevels, memoryMb, size, fullscreen, screenshot, inputTape, vehicle, analyticsLog, checkData,
         };
 
         var parsed = root.Parse(args);
@@ -54,7 +57,7 @@ public static class AppCommandLine
         {
             foreach (var e in errors.Distinct())
                 stderr.WriteLine(e);
-            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--input-tape FILE] [--vehicle N] [--list-scenes] [--analytics-log] [--check-data [DIR]]");
+            stderr.WriteLine("Usage: Kerbwise.App [--headless] [--frames N] [--scene NAME] [--data-dir DIR] [--memory-mb N] [--size WxH] [--fullscreen] [--screenshot FILE] [--input-tape FILE] [--vehicle N] [--list-scenes] [--list-levels] [--analytics-log] [--check-data [DIR]]");
             stderr.WriteLine("Run with --help for details.");
             return 2;
         }
@@ -79,6 +82,21 @@ public static class AppCommandLine
             for (int i = 0; i < buildList.Count; i++)
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i} {buildList[i].Name}"));
             return 0;
+        }
+
+        if (parsed.GetValue(listLevels))
+        {
+            try
+            {
+                foreach (var entry in LevelCatalogue.Entries())
+                    stdout.WriteLine(entry.ToString());
+                return 0;
+            }
+            catch (DataFileException e)
+            {
+                stderr.WriteLine($"Bad level data: {e.Message}");
+                return 1;
+            }
         }
 
         // An empty folder name is a slip, not a wish for the default folder.

@@ -1,161 +1,140 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Kerbwise.Content;
 using Kerbwise.Content.Levels;
-using Kerbwise.Content.Roads;
-using Kerbwise.Content.Scenes;
-using Kerbwise.Content.Scenes.TestLevel;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Level;
+using Kerbwise.Game.Progress;
 using Kerbwise.Game.Rules;
-using Kerbwise.Game.Traffic;
 using Kerbwise.Game.Vehicle;
 
 namespace Kerbwise.Tapes;
 
 /// <summary>
-/// An autopilot that drives the test level's first lesson with the keyboard, as a careful new player
-/// would: engine and belt first, blinkers before each turn, a full stop at the stop line, waiting for the
-/// crossing car and for green, below the limits, lights in the tunnel, wipers in the rain, and a held
-/// stop in the goal. It records every key it presses as an input tape (frame times at 60 frames a second).
+/// An autopilot that drives any lesson with the keyboard, as a careful new player would, from the
+/// lesson's own data: engine and belt first, headlights at night, along the route at a modest speed
+/// with the blinker on before each turn, a full stop at each stop line, waiting at a give-way line for
+/// the crossing car, at red lights, at a closed level crossing and an open bridge, for pedestrians and
+/// for the car ahead, below every speed check, lamps on through dark stretches, wipers in the rain, and
+/// a held stop in the goal. It records every key it presses as an input tape (60 frames a second).
 /// </summary>
-public sealed class CarefulDrive
+public sealed partial class CarefulDrive
 {
-    private const float Cruise = 24f;
+    /// <summary>Speed on an open road, km/h: a newcomer's, below the town's 50.</summary>
+    private const float Cruise = 30f;
+
+    /// <summary>Speed through a corner between two roads, km/h.</summary>
+    private const float Corner = 11f;
 
     private readonly HeadlessHost host;
-    private readonly TapeKeys keys;
+    private readonly InputSimulator keys = new();
+    private readonly StringBuilder tape = new();
+    private readonly HashSet<KeyCode> held = [];
+    private readonly HashSet<KeyCode> pressedThisFrame = [];
+    private readonly Dictionary<KeyCode, int> lastPress = [];
     private readonly List<Vector2> path = [];
     private readonly List<float> along = [];
-    private readonly RoadNetwork roads;
+    private readonly Lesson lesson;
+    private readonly int startFrame;
+    private int events;
+    private int tracedRules;
     private int nearest;
     private float steerDebt;
 
-    private CarefulDrive(HeadlessHost host, RoadNetwork roads)
+    private CarefulDrive(HeadlessHost host, Lesson lesson)
     {
         this.host = host;
-        this.roads = roads;
-        keys = new TapeKeys(host);
+        this.lesson = lesson;
+        startFrame = host.Frames;
+        foreach (var p in lesson.Path(1f))
+        {
+            along.Add(path.Count == 0 ? 0f : along[^1] + Vector2.Distance(path[^1], p));
+            path.Add(p);
+        }
     }
 
     public string Tape => tape.ToString();
 
-    public int Events => keys.Events;
+    public int Events => events;
 
-    private StringBuilder tape => keys.Text;
-
-    public double Seconds => host.Frames * (double)host.Options.FrameTime;
+    public double Seconds => (host.Frames - startFrame) * (double)host.Options.FrameTime;
 
     public bool Finished { get; private set; }
 
+    public int Stars { get; private set; }
+
     public string Summary { get; private set; } = "";
 
-    public static CarefulDrive RecordTestLevel()
+    /// <summary>A fresh headless run of the game's build list, started at <paramref name="scene"/> with career level <paramref name="level"/> selected.</summary>
+    public static HeadlessHost Open(string scene, int level, InputTape? tape = null)
     {
-        var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
-        SceneManager.LoadScene(SceneNames.TestLevel);
+        var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false, InputTape = tape });
+        PlayerPrefsManager.SetLevelUnlocked(level);
+        PlayerPrefsManager.SetSelectedLevel(level);
+        SceneManager.LoadScene(scene);
         host.Step();
-        var drive = new CarefulDrive(host, LevelFile.LoadShipped(TestLevelScene.LevelFileName).roads);
-        drive.Header();
-        drive.Route(("Gate Road", 6f, 40f), ("South Road", 64f, 125f), ("East Road", 40f, 125f), ("North Road", 10f, 196f));
+        return host;
+    }
+
+    /// <summary>Drives level <paramref name="level"/> of <paramref name="scene"/> and records the drive.</summary>
+    public static CarefulDrive Record(string scene, int level, string title)
+    {
+        using var host = Open(scene, level);
+        return Drive(host, title, scene, level);
+    }
+
+    /// <summary>Drives the lesson now open in <paramref name="host"/> (the rest of the tape is written from its frame on).</summary>
+    public static CarefulDrive Drive(HeadlessHost host, string title, string scene, int level)
+    {
+        var lesson = LessonOnScene.Current ?? throw new InvalidOperationException($"{scene} has no lesson open");
+        if (lesson.level != level)
+            throw new InvalidOperationException($"{scene} opened level {lesson.level}, not {level}: has level {level} a lesson there?");
+        var drive = new CarefulDrive(host, lesson);
+        drive.Header(title, scene, level);
         drive.Run();
         return drive;
     }
 
-    /// <summary>Plays a tape into the test level as the game would and says how the lesson ended.</summary>
-    public static string Replay(string path)
+    /// <summary>Plays a tape into a lesson as the game would and says how it ended.</summary>
+    public static (bool Finished, int Stars, string Summary) Replay(string path, string scene, int level)
     {
         var tape = InputTape.Load(path);
-        using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false, InputTape = tape });
-        SceneManager.LoadScene(SceneNames.TestLevel);
-        host.Step();
+        using var host = Open(scene, level, tape);
         var controller = EngineObject.FindObjectOfType<GameController>()!;
-        for (var frame = 0; frame < 60 * 200 && !controller._islevelFinished; frame++)
-        {
-            if (Environment.GetEnvironmentVariable("KW_TRACE") is not null && frame % 30 == 0)
-            {
-                var car = PlayerVehicleRegistry.activePlayerVehicle!;
-                Console.Error.WriteLine($"t={frame / 60f:0.0} pos=({car.transform.position.X:0.0},{car.transform.position.Z:0.0}) v={car.speed:0.0}");
-            }
-
-            host.Step();
-        }
-
+        host.RunUntil(() => controller._islevelFinished, (float)tape.Length + 10f);
         var result = controller.result;
-        return $"finished: {controller._islevelFinished}, stars {result.stars}, rules: " + string.Join(", ", result.rules.Select(r => (r.value ? "+" : "-") + r.text));
+        return (controller._islevelFinished, result.stars ?? 0, Describe(controller));
     }
 
-    private void Header()
+    private static string Describe(GameController controller) =>
+        $"finished: {controller._islevelFinished}, stars {controller.result.stars}, coins {controller.result.coinsPaid}, rules: "
+        + string.Join(", ", controller.result.rules.Select(r => (r.value ? "+" : "-") + r.text));
+
+    private void Header(string title, string scene, int level)
     {
-        tape.AppendLine("# The careful drive of the TestLevel scene's first lesson, for --input-tape (one event a line: TIME ACTION ARG, TIME");
-        tape.AppendLine("# in seconds of real time from the start; the window runs 60 frames a second with --frames, so frame = TIME x 60).");
-        tape.AppendLine("#   dotnet run --project src/Kerbwise.App -- --scene TestLevel --input-tape src/Kerbwise.Content/Data/Tapes/test-drive.tape");
-        tape.AppendLine("# Recorded by tools/Kerbwise.Tapes (an autopilot on the keyboard): engine (I) and belt (B), right blinker (E) and a full");
-        tape.AppendLine("# stop at the stop line, right turn, below 30 km/h, left blinker (Q), give way to the crossing car, left turn, stay in");
-        tape.AppendLine("# lane past the double line, wait for green and turn left, wipers (R) in the shower, past the crossing and over the");
-        tape.AppendLine("# bridge, headlights (L) through the tunnel, left again and a held stop (Space) in the goal. Record it again with");
-        tape.AppendLine("#   dotnet run --project tools/Kerbwise.Tapes");
-        tape.AppendLine("# when the course or the car's tuning changes; TestDriveTapeTests replays it headless.");
+        tape.AppendLine($"# {title}, for --input-tape (one event a line: TIME ACTION ARG, TIME in seconds of real time from the");
+        tape.AppendLine("# start; the window runs 60 frames a second with --frames, so frame = TIME x 60).");
+        tape.AppendLine($"#   scene {scene}, career level {level} selected");
+        tape.AppendLine("# Recorded by tools/Kerbwise.Tapes (an autopilot on the keyboard that drives the lesson from its data: engine I,");
+        tape.AppendLine("# belt B, blinkers Q and E before the turns, full stops, lights L in the dark, wipers R in the rain, Space to hold");
+        tape.AppendLine("# still). Record it again when the lesson, the roads or the car's tuning change:");
+        tape.AppendLine("#   dotnet run --project tools/Kerbwise.Tapes -- --help");
         tape.AppendLine();
-    }
-
-    private void Route(params (string road, float from, float to)[] legs)
-    {
-        foreach (var (name, from, to) in legs)
-        {
-            var road = roads.Road(name);
-            for (var at = from; at <= to; at += 1f)
-                Add(road.Locate(1, at).position);
-        }
-    }
-
-    private void Add(Vector3 p)
-    {
-        var point = new Vector2(p.X, p.Z);
-        along.Add(path.Count == 0 ? 0f : along[^1] + Vector2.Distance(path[^1], point));
-        path.Add(point);
-    }
-
-    /// <summary>Route distance of a lane place of the lesson.</summary>
-    private float At(string road, float at)
-    {
-        var p = roads.Road(road).Locate(1, at).position;
-        var best = 0;
-        for (var i = 1; i < path.Count; i++)
-        {
-            if (Vector2.DistanceSquared(path[i], new Vector2(p.X, p.Z)) < Vector2.DistanceSquared(path[best], new Vector2(p.X, p.Z)))
-                best = i;
-        }
-
-        return along[best];
     }
 
     private void Run()
     {
         var controller = EngineObject.FindObjectOfType<GameController>()!;
         var lights = LightController._instance!;
-        var stopSign = At("Gate Road", 35.6f);
-        var giveWay = At("South Road", 123.8f);
-        var redLight = At("East Road", 117.6f);
-        var goal = At("North Road", 196f);
-        var rightBlinker = At("Gate Road", 20f);
-        var leftBlinker = At("South Road", 104f);
-        var lightsLeft = At("East Road", 98f);
-        var lastLeft = At("North Road", 136f);
-        var lampsOn = At("North Road", 100f);
-        var lampsOff = At("North Road", 142f);
-        var crossing = EngineObject.FindObjectsOfType<CrossingCar>().First(c => c.gameObject.activeInHierarchy);
-        var signal = EngineObject.FindObjectsOfType<TrafficLightSystem>().First(s => s.gameObject.activeInHierarchy && s.name == "ParallelLights");
-        var judge = TrafficRulesandReward._instace!;
-        var waitedAtStop = 0f;
-        var passedStop = false;
-        var passedGiveWay = false;
+        var plan = Plan.Of(lesson, this);
+        var night = lesson.night;
         var started = false;
 
-        for (var frame = 0; frame < 60 * 400 && !controller._islevelFinished; frame++)
+        for (var frame = 0; frame < 60 * 600 && !controller._islevelFinished; frame++)
         {
             var car = PlayerVehicleRegistry.activePlayerVehicle!;
             var s = Project(car.transform.position);
@@ -168,77 +147,151 @@ public sealed class CarefulDrive
                 Press(KeyCode.B);
             started |= frame > 60;
 
-            // Signals and lamps, each once at its place; an optional left keeps blinking, so it is cancelled.
-            // Each blinker goes on before its turn; the turn checks cancel the others, an optional left does not.
-            Once(s >= rightBlinker && !lights.isRight && s < stopSign, KeyCode.E);
-            Once(s >= leftBlinker && !lights.isLeft && s < giveWay, KeyCode.Q);
-            Once(s >= lightsLeft && !lights.isLeft && s < redLight, KeyCode.Q);
-            Once(s >= lastLeft && !lights.isLeft && s < lastLeft + 15f, KeyCode.Q);
-            Once(lights.isLeft && ((s > redLight + 35f && s < lastLeft - 5f) || s > lastLeft + 40f), KeyCode.Q);
-            Once(s >= lampsOn && !lights.isLightOn && s < lampsOff, KeyCode.L);
-            Once(s >= lampsOff && lights.isLightOn, KeyCode.L);
-            var rain = EngineObject.FindObjectsOfType<RainControlandScorecounter>().FirstOrDefault(r => r.gameObject.activeInHierarchy);
-            Once(rain is { _raining: true } && !lights.onOffWiper && t > 5f, KeyCode.R);
-
-            // How fast to go: a cruise, slower through the turns, to a stop where a stop is due.
-            var target = Cruise;
-            foreach (var corner in new[] { At("South Road", 64f), At("East Road", 40f), At("North Road", 10f), At("North Road", 146f) })
+            // Blinkers: on before each turn, off after an optional one (the examiner stops the others).
+            foreach (var turn in plan.turns)
             {
-                if (MathF.Abs(s - corner) < 14f)
-                    target = 11f;
+                var on = turn.left ? lights.isLeft : lights.isRight;
+                var other = turn.left ? lights.isRight : lights.isLeft;
+                if (started && s >= turn.on && s < turn.at && !on && !other && frame - plan.lastTurnFrame > 150)
+                    Once(true, turn.left ? KeyCode.Q : KeyCode.E);
+                if (s > turn.at + 2f && !turn.passed)
+                {
+                    turn.passed = true;
+                    plan.lastTurnFrame = frame;
+                }
             }
 
-            float? stopAt = null;
-            if (!passedStop)
-                stopAt = stopSign;
-            else if (!passedGiveWay)
-                stopAt = giveWay;
-            else if (s < redLight + 1f && !signal.greenLightBool)
-                stopAt = redLight;
-            else if (s > goal - 40f)
-                stopAt = goal;
+            if ((lights.isLeft || lights.isRight) && !plan.turns.Any(turn => s >= turn.on - 1f && s < turn.at + 6f) && frame - plan.lastTurnFrame > 180)
+                Once(true, lights.isLeft ? KeyCode.Q : KeyCode.E);
 
-            if (stopAt is { } stop)
+            // Lamps: all the way at night, through each dark stretch by day.
+            var dark = night || plan.dark.Any(d => s >= d.from && s <= d.to);
+            Once(started && dark != lights.isLightOn, KeyCode.L);
+            var rain = EngineObject.FindObjectsOfType<RainControlandScorecounter>().FirstOrDefault(r => r.gameObject.activeInHierarchy && r._raining);
+            Once(rain is not null && !lights.onOffWiper && t > 5f, KeyCode.R);
+
+            if (Environment.GetEnvironmentVariable("KW_TRACE") is not null && controller.result.rules.Count > tracedRules)
             {
-                var left = stop - s;
-                // Into the goal briskly, so the car is at rest well before the hold completes.
-                var brisk = stop == goal ? 6f : 3.2f;
+                var rule = controller.result.rules[^1];
+                tracedRules = controller.result.rules.Count;
+                Console.Error.WriteLine($"rule {(rule.value ? "+" : "-")}{rule.text} at s={s:0.0} pos=({car.transform.position.X:0.0},{car.transform.position.Z:0.0}) yaw={car.transform.eulerAngles.Y:0}");
+            }
+
+            var target = plan.Target(s, speed);
+            var stop = plan.Stop(s, speed, frame);
+            if (stop is { } at)
+            {
+                var left = at - s;
+                var brisk = at >= plan.goal - 0.5f ? 6f : 3.2f;
                 target = MathF.Min(target, MathF.Max(0f, brisk * MathF.Sqrt(MathF.Max(0f, left - 0.3f))));
                 if (left < 0.6f)
                     target = 0f;
             }
 
-            // At rest on a stop: count the wait, then let go of the handbrake and drive on when it is clear.
-            var atRest = speed < 0.3f && stopAt is not null && stopAt.Value - s < 1.5f;
-            if (atRest && stopAt == stopSign)
-            {
-                waitedAtStop += 1f / 60f;
-                if (waitedAtStop > 1.5f)
-                    passedStop = true;
-            }
-            else if (atRest && stopAt == giveWay)
-            {
-                var carZ = crossing.transform.position.Z;
-                if (judge.isAIPassOnGiveWay && (carZ < -60f || carZ > -22f))
-                    passedGiveWay = true;
-            }
-
-            if (Environment.GetEnvironmentVariable("KW_TRACE") is not null && frame % 30 == 0)
-                Console.Error.WriteLine($"t={t:0.0} s={s:0.0} pos=({car.transform.position.X:0.0},{car.transform.position.Z:0.0}) v={speed:0.0} target={target:0.0} stop={stopAt} L={lights.isLeft} R={lights.isRight} lamps={lights.isLightOn} wipe={lights.onOffWiper}");
-            Pedals(started ? target : 0f, speed, atRest || (stopAt is not null && target == 0f && speed < 0.3f));
+            target = MathF.Min(target, Obstacles(car, s));
+            var hold = speed < 0.3f && target <= 0.5f;
+            if (Environment.GetEnvironmentVariable("KW_TRACE") is not null && frame % (Environment.GetEnvironmentVariable("KW_TRACE") == "fine" ? 6 : 30) == 0)
+                Console.Error.WriteLine($"t={t:0.0} cross={string.Join(";", FindObjectsOfTypeCrossing())} s={s:0.0}/{along[^1]:0} pos=({car.transform.position.X:0.0},{car.transform.position.Z:0.0}) v={speed:0.0} target={target:0.0} stop={stop} L={lights.isLeft} R={lights.isRight} lamps={lights.isLightOn} wipe={lights.onOffWiper} bar={controller.result.rules.Count}");
+            Pedals(started ? target : 0f, speed, hold);
             Steer(car, s, speed);
             Step();
         }
 
         Finished = controller._islevelFinished;
-        var result = controller.result;
-        Summary = $"finished: {Finished}, stars {result.stars}, coins {result.coinsPaid}, rules: " +
-            string.Join(", ", result.rules.Select(r => (r.value ? "+" : "-") + r.text));
+        Stars = controller.result.stars ?? 0;
+        Summary = Describe(controller);
 
         // Hold still until the result panel shows.
         host.Run(1f);
         Release(KeyCode.Space);
         tape.AppendLine("# end");
+    }
+
+    private static IEnumerable<string> FindObjectsOfTypeCrossing() =>
+        EngineObject.FindObjectsOfType<CrossingCar>().Where(c => c.gameObject.activeInHierarchy).Select(c => $"({c.transform.position.X:0},{c.transform.position.Z:0})")
+            .Concat(ObstacleTags.SelectMany(GameObject.FindGameObjectsWithTag).Where(o => o.activeInHierarchy && PlayerVehicleRegistry.activePlayerVehicle is { } me && Vector3.Distance(o.transform.position, me.transform.position) < 12f).Select(o => $"{o.tag}@({o.transform.position.X:0.0},{o.transform.position.Z:0.0}){Sees(o)}"))
+            .Concat(EngineObject.FindObjectsOfType<TrafficLightTrig>().Where(t => t.gameObject.activeInHierarchy && t.trafficLightSystem is not null && PlayerVehicleRegistry.activePlayerVehicle is { } me && Vector3.Distance(t.transform.position, me.transform.position) < 20f).Select(t => $"light@({t.transform.position.X:0},{t.transform.position.Z:0})={(t.trafficLightSystem!.greenLightBool ? "G" : t.trafficLightSystem.yellowLightBool ? "Y" : "R")}"));
+
+    private static string Sees(GameObject car)
+    {
+        if (!car.CompareTag("AutonomousVehicle"))
+            return "";
+        var pos = car.transform.position;
+        var mask = car.GetComponent<Kerbwise.Game.Traffic.CarAiController>()?.sensingMask ?? ~0;
+        return Kerbwise.Engine.Physics.Physics.Raycast(pos + new Vector3(0f, 1f, 0f), car.transform.forward, out var hit, 30f, mask)
+            ? $"[sees {hit.transform.gameObject.name}/{hit.transform.gameObject.tag}/L{hit.transform.gameObject.layer} at {hit.distance:0.0}]"
+            : "[sees nothing]";
+    }
+
+    /// <summary>How fast to go so as not to run into what stands or moves on the route ahead: AI cars and pedestrians.</summary>
+    private float Obstacles(VehicleController car, float s)
+    {
+        var limit = float.MaxValue;
+        var here = new Vector2(car.transform.position.X, car.transform.position.Z);
+        foreach (var tag in ObstacleTags)
+        {
+            foreach (var other in GameObject.FindGameObjectsWithTag(tag))
+            {
+                if (!other.activeInHierarchy || other == car.gameObject)
+                    continue;
+                var p = new Vector2(other.transform.position.X, other.transform.position.Z);
+                if (Vector2.DistanceSquared(p, here) > 45f * 45f)
+                    continue;
+                var isCar = tag != nameof(TrafficRulesTags.pedestrain);
+                var ahead = Ahead(s, p, isCar ? 2.6f : 2.3f);
+                if (ahead is not { } gap)
+                    continue;
+
+                // Stop about a car's length short of it; creep while it is far.
+                var room = gap - (isCar ? 7f : 6f);
+                var want = room <= 0.5f ? 0f : MathF.Min(Cruise, 3.2f * MathF.Sqrt(room));
+                limit = MathF.Min(limit, want);
+            }
+        }
+
+        return limit;
+    }
+
+    private static readonly string[] ObstacleTags = ["AIcar", "AutonomousVehicle", nameof(TrafficRulesTags.pedestrain)];
+
+    /// <summary>How far along the route ahead a point lies within <paramref name="reach"/> metres of it (3 to 40 m on), or null.</summary>
+    private float? Ahead(float s, Vector2 p, float reach)
+    {
+        for (var i = nearest; i < path.Count && along[i] < s + 40f; i++)
+        {
+            if (along[i] < s + 3f)
+                continue;
+            if (Vector2.DistanceSquared(path[i], p) < reach * reach)
+                return along[i] - s;
+        }
+
+        return null;
+    }
+
+    /// <summary>Route distance of a point near the route (the nearest of the route's points).</summary>
+    internal float At(Vector3 position)
+    {
+        var p = new Vector2(position.X, position.Z);
+        var best = 0;
+        for (var i = 1; i < path.Count; i++)
+        {
+            if (Vector2.DistanceSquared(path[i], p) < Vector2.DistanceSquared(path[best], p))
+                best = i;
+        }
+
+        return along[best];
+    }
+
+    internal float Length => along[^1];
+
+    /// <summary>The heading of the route at a distance along it, in degrees.</summary>
+    internal float HeadingAt(float s)
+    {
+        var i = 0;
+        while (i < path.Count - 2 && along[i] < s)
+            i++;
+        var d = path[Math.Min(path.Count - 1, i + 1)] - path[i];
+        return MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
     }
 
     private float Project(Vector3 position)
@@ -272,7 +325,7 @@ public sealed class CarefulDrive
 
     private void Steer(VehicleController car, float s, float speed)
     {
-        var look = 4.5f + (speed * 0.12f);
+        var look = 3.5f + (speed * 0.1f);
         var i = nearest;
         while (i < path.Count - 1 && along[i] < s + look)
             i++;
@@ -311,20 +364,46 @@ public sealed class CarefulDrive
         }
     }
 
-    private readonly HashSet<KeyCode> pressedThisFrame = [];
-    private readonly Dictionary<KeyCode, int> lastPress = [];
-
     private void Press(KeyCode key)
     {
         if (Environment.GetEnvironmentVariable("KW_TRACE") is not null)
             Console.Error.WriteLine($"press {key} at frame {host.Frames}");
-        keys.Press(key);
+        keys.PressKey(key);
         pressedThisFrame.Add(key);
+        Write("press", key);
     }
 
-    private void Set(KeyCode key, bool down) => keys.Set(key, down);
+    private void Set(KeyCode key, bool down)
+    {
+        if (down == held.Contains(key))
+            return;
+        if (down)
+        {
+            held.Add(key);
+            keys.KeyDown(key);
+            Write("down", key);
+        }
+        else
+        {
+            Release(key);
+        }
+    }
 
-    private void Release(KeyCode key) => keys.Release(key);
+    private void Release(KeyCode key)
+    {
+        if (!held.Remove(key))
+            return;
+        keys.KeyUp(key);
+        Write("up", key);
+    }
+
+    private void Write(string action, KeyCode key)
+    {
+        // Rounded down, so the tape player feeds it before the same frame it was pressed for.
+        var time = Math.Floor(host.Frames * (double)host.Options.FrameTime * 10000.0) / 10000.0;
+        tape.Append(time.ToString("0.0000", CultureInfo.InvariantCulture)).Append(' ').Append(action).Append(' ').Append(key).AppendLine();
+        events++;
+    }
 
     private void Step()
     {

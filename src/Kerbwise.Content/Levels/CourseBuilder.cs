@@ -23,10 +23,35 @@ public static class CourseBuilder
             Rule(rule, parent);
         foreach (var zone in lesson.zones)
             Zone(zone, parent, camera);
-        foreach (var point in lesson.checkPoints)
+        CheckPointChain(lesson, parent);
+    }
+
+    /// <summary>
+    /// The lesson's check points, one after another: only the next one is out (the destination arrow points
+    /// at it); passing it brings out the one after, and after the last the arrow points at the goal again.
+    /// </summary>
+    private static void CheckPointChain(Lesson lesson, Transform parent)
+    {
+        GameObject? later = null;
+        for (var i = lesson.checkPoints.Count - 1; i >= 0; i--)
         {
+            var point = lesson.checkPoints[i];
             var cp = CoursePieces.Trigger("CheckPoint", point.pose, new Vector3(Width(point, LevelFile.Across.road), 3f, 2f), parent);
-            cp.AddComponent<CheckPoints>().onHitCp = GameChannels.Current.onHitCp;
+            cp.tag = nameof(TrafficRulesTags.CheckPoint);
+            var check = cp.AddComponent<CheckPoints>();
+            check.onHitCp = GameChannels.Current.onHitCp;
+            var next = later;
+            check.onPassCheck.AddListener(() =>
+            {
+                cp.SetActive(false);
+                if (next != null)
+                    next.SetActive(true);
+                else if (EngineObject.FindObjectOfType<GameController>() is { playerVehicle: { } car, finalELevel: { } goal })
+                    DestinationArrow.PointAt(car.gameObject, goal.transform);
+            });
+            if (later != null)
+                later.SetActive(false);
+            later = cp;
         }
     }
 
@@ -121,17 +146,17 @@ public static class CourseBuilder
                 break;
             case TrafficRulesTags.train:
                 RoadSigns.Post(RoadSigns.Kind.Railway, lane.Moved(-8f), kerb, parent);
-                if (road is not null)
+                if (road is not null && rule.structure)
                     Railway(road, rule.place.at, parent);
                 break;
             case TrafficRulesTags.ship:
                 RoadSigns.Post(RoadSigns.Kind.Bridge, lane.Moved(-12f), kerb, parent);
-                if (road is not null)
+                if (road is not null && rule.structure)
                     Bridge(road, rule.place.at, 14f, parent);
                 break;
             case TrafficRulesTags.checkheadlights:
                 RoadSigns.Post(RoadSigns.Kind.Headlights, lane.Moved(-(rule.length / 2f) - 10f), kerb, parent);
-                if (road is not null)
+                if (road is not null && rule.structure)
                     Tunnel(road, rule.place.at, rule.length + 8f, parent);
                 break;
             case TrafficRulesTags.NoStopping:
@@ -161,10 +186,15 @@ public static class CourseBuilder
                 break;
             case LevelFile.ZoneKind.noStopping:
                 CoursePieces.NoStoppingZone(place.pose, road?.laneWidth ?? 3.5f, zone.length, parent);
+                if (!zone.sign)
+                    break;
                 RoadSigns.Post(RoadSigns.Kind.NoStopping, place.pose.Moved(-zone.length / 2f), ToKerb(place), parent);
                 ZigZag(place, zone.length, parent);
                 break;
             case LevelFile.ZoneKind.crossing:
+                // Without its own zebra: the town's crossing and its walkers are there already.
+                if (!zone.sign)
+                    break;
                 if (road is null)
                 {
                     CoursePieces.PedestrianCrossing(place.pose, 3.5f, 3.5f, place.pose.Moved(0f, 5f), parent);

@@ -53,11 +53,17 @@ public static class CoursePieces
         network.trafficLightsParallel = [parallel];
         network.trafficLightsPerpendicular = [perpendicular];
 
-        var line = Volume(TrafficRulesTags.trafficStopGo, stopLine.Moved(1.5f), new Vector3(laneWidth, 3f, 3f), junction.transform.parent);
-        line.AddComponent<TrafficLightTrig>().trafficLightSystem = parallel;
-        var approach = Trigger("TrafficLightUIZone", stopLine.Moved(-18f), new Vector3(laneWidth, 3f, 36f), junction.transform.parent);
-        approach.AddComponent<TrafficLightUIDetector>().trafficLightSystem = parallel;
+        StopLineChecks(stopLine, laneWidth, parallel, junction.transform.parent);
         return network;
+    }
+
+    /// <summary>A lane's checks at a light's stop line: the stop line's volume linked to the signal group, and before it the zone that shows the repeater.</summary>
+    public static void StopLineChecks(RoadPose stopLine, float laneWidth, ITrafficSignal signal, Transform? parent = null)
+    {
+        var line = Volume(TrafficRulesTags.trafficStopGo, stopLine.Moved(1.5f), new Vector3(laneWidth, 3f, 3f), parent);
+        line.AddComponent<TrafficLightTrig>().trafficLightSystem = signal;
+        var approach = Trigger("TrafficLightUIZone", stopLine.Moved(-18f), new Vector3(laneWidth, 3f, 36f), parent);
+        approach.AddComponent<TrafficLightUIDetector>().trafficLightSystem = signal;
     }
 
     /// <summary>The shower of a rain level: the controller on the camera and its one-shot start volume.</summary>

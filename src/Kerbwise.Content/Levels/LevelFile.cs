@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kerbwise.Content.Data;
 using Kerbwise.Content.Roads;
 using Kerbwise.Engine.Data;
@@ -92,6 +93,8 @@ public static class LevelFile
             if (entry.engineCheck is < 0f or > MaxSeconds)
                 throw DataFile.Fault(fileName, field + ".engineCheck", $"must be from 0 to {MaxSeconds} s");
             var places = new Places(network, fileName);
+            if (entry.objective is { } objective && objective.Trim().Length == 0)
+                throw DataFile.Fault(fileName, field + ".objective", "must not be empty (leave it out to show the level's own objective)");
             var lesson = new Lesson
             {
                 level = entry.level,
@@ -100,7 +103,10 @@ public static class LevelFile
                 rain = entry.rain,
                 start = places.Resolve(entry.start, field + ".start"),
                 goal = places.Resolve(entry.goal, field + ".goal"),
+                objective = entry.objective,
             };
+            var route = new Route(lesson, fileName, field);
+            route.Build(entry.route, network);
             // A line given twice (a copy slip) would build and judge everything twice; each rain zone is a shower of its own.
             var ruleIndex = new Dictionary<Lesson.RuleCheck, int>();
             var zoneIndex = new Dictionary<Lesson.Zone, int>();
@@ -108,8 +114,8 @@ public static class LevelFile
             {
                 var rule = entry.rules[r];
                 var rf = DataFile.Item(field + ".rules", r);
-                if (rule.tag is TrafficRulesTags.Untagged or TrafficRulesTags.CheckPoint or TrafficRulesTags.ParkingHit or TrafficRulesTags.Barrier or TrafficRulesTags.StuntsObstacles or TrafficRulesTags.pedestrain)
-                    throw DataFile.Fault(fileName, rf + ".tag", $"\"{rule.tag}\" is not a rule a lesson places (a pedestrian comes with a \"crossing\" zone)");
+                if (rule.tag is TrafficRulesTags.Untagged or TrafficRulesTags.CheckPoint or TrafficRulesTags.ParkingHit or TrafficRulesTags.Barrier or TrafficRulesTags.StuntsObstacles or TrafficRulesTags.pedestrain or TrafficRulesTags.trafficStopGo)
+                    throw DataFile.Fault(fileName, rf + ".tag", $"\"{rule.tag}\" is not a rule a lesson places (a pedestrian comes with a \"crossing\" zone, a light's stop line with a \"lights\" zone)");
                 if (rule.length is <= 0f or > 200f)
                     throw DataFile.Fault(fileName, rf + ".length", "must be more than 0 and at most 200 m");
                 if (rule.tag == TrafficRulesTags.speedLimit && rule.limit is <= 0 or > 200)
@@ -117,7 +123,15 @@ public static class LevelFile
                 if (rule.tag != TrafficRulesTags.speedLimit && rule.limit != 0)
                     throw DataFile.Fault(fileName, rf + ".limit", "only a speedLimit check has a limit");
                 var signAt = rule.signAt is null ? (Lesson.Place?)null : places.Resolve(rule.signAt, rf + ".signAt");
-                var check = new Lesson.RuleCheck(rule.tag, places.Resolve(rule, rf), rule.length, rule.across, rule.limit, rule.sign, signAt);
+                var at = places.Resolve(rule, rf);
+                // A no-entry check stands in the mouth of a street the route passes by, not on the route itself.
+                if (rule.tag == TrafficRulesTags.wrongWay)
+                    route.Near(at, rf, 30f);
+                else
+                    route.On(at, rf);
+                if (RoadsJudge(network, rule.tag, at) is { } judged)
+                    throw DataFile.Fault(fileName, rf, $"{judged} of {network.name} judges it there already: leave the check out");
+                var check = new Lesson.RuleCheck(rule.tag, at, rule.length, rule.across, rule.limit, rule.sign, signAt, rule.structure);
                 if (!ruleIndex.TryAdd(check, r))
                     throw DataFile.Fault(fileName, rf, $"repeats {DataFile.Item(field + ".rules", ruleIndex[check])}; a check is placed once");
                 lesson.rules.Add(check);
@@ -158,18 +172,182 @@ public static class LevelFile
                     throw DataFile.Fault(fileName, zf + (zone.to is not null ? ".to" : ".detectAt"), "only cross traffic has it");
                 }
 
-                var made = new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt);
+                // Cross traffic drives the other road; every other zone lies on the way.
+                if (zone.kind != ZoneKind.crossTraffic)
+                    route.On(place, zf);
+                if (zone.kind == ZoneKind.lights && LightJunctionAhead(network, place) is { } lit)
+                    throw DataFile.Fault(fileName, zf, $"lies at the stop line of {lit.junction.name}, whose own lights judge it already: leave the zone out");
+                if (zone.kind == ZoneKind.lights && !zone.sign)
+                    throw DataFile.Fault(fileName, zf + ".sign", "a lights zone brings its own lights and stop line");
+                if (zone.kind == ZoneKind.crossing && Zebra(place) == zone.sign)
+                {
+                    throw DataFile.Fault(fileName, zf + ".sign", zone.sign
+                        ? $"\"{place.road?.name}\" has a zebra with its walkers at {place.at} already: say \"sign\": false"
+                        : $"is false, but \"{place.road?.name}\" has no zebra at {place.at}");
+                }
+                var made = new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt, zone.sign);
                 if (!zoneIndex.TryAdd(made, z))
                     throw DataFile.Fault(fileName, zf, $"repeats {DataFile.Item(field + ".zones", zoneIndex[made])}; a zone is placed once");
                 lesson.zones.Add(made);
             }
 
             for (var c = 0; c < entry.checkPoints.Count; c++)
-                lesson.checkPoints.Add(places.Resolve(entry.checkPoints[c], DataFile.Item(field + ".checkPoints", c)));
+            {
+                var cf = DataFile.Item(field + ".checkPoints", c);
+                var point = places.Resolve(entry.checkPoints[c], cf);
+                route.On(point, cf);
+                lesson.checkPoints.Add(point);
+            }
+
             lessons.Add(lesson);
         }
 
         return lessons;
+    }
+
+    /// <summary>What of the roads themselves judges a rule at a place (a town's level crossing or lifting bridge), or null.</summary>
+    public static string? RoadsJudge(RoadNetwork network, TrafficRulesTags tag, Lesson.Place place)
+    {
+        ArgumentNullException.ThrowIfNull(network);
+        if (place.road is not { } road)
+            return null;
+        return tag switch
+        {
+            TrafficRulesTags.train when network.levelCrossings.Any(c => c.road == road && MathF.Abs(c.roadAt - place.at) < 20f) => "the level crossing",
+            TrafficRulesTags.ship when network.bridges.Any(b => b.road == road && b.lifting && MathF.Abs(b.roadAt - place.at) < 25f) => "the lifting bridge",
+            _ => null,
+        };
+    }
+
+    /// <summary>Whether the roads have a zebra (with its walkers) at a place.</summary>
+    private static bool Zebra(Lesson.Place place) => place.road is { } road && road.layout.crossings.Any(c => MathF.Abs(c - place.at) < 6f);
+
+    /// <summary>The junction with lights and the leg a place's lane drives into it along, when the place lies up to 25 m before it.</summary>
+    public static (Junction junction, JunctionLeg leg)? LightJunctionAhead(RoadNetwork network, Lesson.Place place)
+    {
+        ArgumentNullException.ThrowIfNull(network);
+        if (place.road is not { } road || place.lane == 0)
+            return null;
+        foreach (var junction in network.Junctions)
+        {
+            if (junction.control != JunctionControl.lights)
+                continue;
+            foreach (var leg in junction.legs)
+            {
+                var ahead = place.lane > 0 ? leg.at - place.at : place.at - leg.at;
+                if (leg.road == road && leg.CanEnter && leg.runsOut == (place.lane < 0) && ahead is >= 0f and <= 25f)
+                    return (junction, leg);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Builds a lesson's route and checks it: each stretch on a lane of its road, driven the way the lane
+    /// goes, each next stretch on a road that meets the last where it ends, the start on the first stretch
+    /// and the goal on the last; then that the lesson's checks lie on the way.
+    /// </summary>
+    private sealed class Route(Lesson lesson, string fileName, string field)
+    {
+        /// <summary>How far from a junction's middle a stretch may end before it, or the next one start after it.</summary>
+        public const float JunctionReach = 30f;
+
+        private readonly string routeField = field + ".route";
+
+        public void Build(List<LegData> legs, RoadNetwork network)
+        {
+            if (legs.Count == 0)
+                throw DataFile.Fault(fileName, routeField, "needs at least one stretch: the way from the start to the goal");
+            for (var i = 0; i < legs.Count; i++)
+            {
+                var leg = legs[i];
+                var lf = DataFile.Item(routeField, i);
+                var road = network.Find(leg.road) ?? throw DataFile.Fault(fileName, lf + ".road", $"\"{leg.road}\" is not a road of {network.name}");
+                if (leg.lane == 0 || !road.HasLane(leg.lane))
+                    throw DataFile.Fault(fileName, lf + ".lane", $"\"{road.name}\" is driven in lanes 1 to {road.lanes} and -1 to -{road.backLanes}, not {leg.lane}");
+                foreach (var (name, at) in new[] { ("from", leg.from), ("to", leg.to) })
+                {
+                    if (at < 0f || at > road.length)
+                        throw DataFile.Fault(fileName, lf + "." + name, $"is {at}; \"{road.name}\" is {road.length:0.#} m long");
+                }
+
+                if (leg.lane > 0 ? leg.to <= leg.from : leg.to >= leg.from)
+                {
+                    throw DataFile.Fault(fileName, lf + ".to", leg.lane > 0
+                        ? $"lane {leg.lane} is driven along the road's points: \"to\" must be beyond \"from\" ({leg.from})"
+                        : $"lane {leg.lane} is driven against the road's points: \"to\" must be short of \"from\" ({leg.from})");
+                }
+
+                var stretch = new Lesson.Leg(road, leg.lane, leg.from, leg.to);
+                if (lesson.route.Count > 0 && !Meet(network, lesson.route[^1], stretch))
+                {
+                    var last = lesson.route[^1];
+                    throw DataFile.Fault(fileName, lf, $"does not start where the stretch before it ends: \"{last.road.name}\" at {last.to} and \"{road.name}\" at {leg.from} do not meet at a junction");
+                }
+
+                lesson.route.Add(stretch);
+            }
+
+            Ends(lesson.start, lesson.route[0], field + ".start", first: true);
+            Ends(lesson.goal, lesson.route[^1], field + ".goal", first: false);
+        }
+
+        /// <summary>A place that must lie on the route: on one of its stretches' roads, within the stretch.</summary>
+        public void On(Lesson.Place place, string placeField)
+        {
+            if (place.road is { } road)
+            {
+                if (lesson.route.Any(l => l.road == road && l.Covers(place.at, 3f)))
+                    return;
+                throw DataFile.Fault(fileName, placeField, $"\"{road.name}\" at {place.at} is not on the lesson's route");
+            }
+
+            Near(place, placeField, 6f);
+        }
+
+        /// <summary>A place that must lie within <paramref name="reach"/> metres of the route.</summary>
+        public void Near(Lesson.Place place, string placeField, float reach)
+        {
+            var p = new Vector2(place.pose.position.X, place.pose.position.Z);
+            if (lesson.Path().Any(q => Vector2.Distance(p, q) <= reach))
+                return;
+            throw DataFile.Fault(fileName, placeField, $"lies more than {reach} m from the lesson's route");
+        }
+
+        private void Ends(Lesson.Place place, Lesson.Leg leg, string placeField, bool first)
+        {
+            var end = first ? leg.from : leg.to;
+            if (place.road is null)
+            {
+                var p = leg.road.Locate(leg.lane, end).position;
+                if (Vector3.Distance(place.pose.position, p) > 10f)
+                    throw DataFile.Fault(fileName, placeField, $"lies {Vector3.Distance(place.pose.position, p):0} m from where the route {(first ? "starts" : "ends")} (\"{leg.road.name}\" at {end})");
+                return;
+            }
+
+            if (place.road != leg.road || place.lane != leg.lane || !leg.Covers(place.at, 0.5f))
+                throw DataFile.Fault(fileName, placeField, $"must lie on the route's {(first ? "first" : "last")} stretch, lane {leg.lane} of \"{leg.road.name}\" from {leg.from} to {leg.to}");
+        }
+
+        /// <summary>
+        /// Whether the next stretch starts where the last one ends: further along the same road, or through a
+        /// junction of the network that the last stretch drives into and the next one out of, the way its lane goes.
+        /// </summary>
+        private static bool Meet(RoadNetwork network, Lesson.Leg last, Lesson.Leg next)
+        {
+            if (last.road == next.road)
+                return MathF.Abs(last.to - next.from) <= JunctionReach;
+            foreach (var junction in network.Junctions)
+            {
+                var into = junction.legs.Any(l => l.road == last.road && l.CanEnter && l.runsOut == (last.lane < 0) && MathF.Abs(l.at - last.to) <= JunctionReach);
+                var outOf = junction.legs.Any(l => l.road == next.road && l.CanLeave && l.runsOut == (next.lane > 0) && MathF.Abs(l.at - next.from) <= JunctionReach);
+                if (into && outOf)
+                    return true;
+            }
+
+            return false;
+        }
     }
 
     /// <summary>Turns places of the file into poses on the network, naming the field of a bad one.</summary>
@@ -267,6 +445,12 @@ public static class LevelFile
 
         public required PlaceData goal;
 
+        /// <summary>The way from the start to the goal, stretch by stretch.</summary>
+        public required List<LegData> route;
+
+        /// <summary>This scene's own objective for the level (a phrase of the language tables).</summary>
+        public string? objective;
+
         public List<RuleData> rules = [];
 
         public List<ZoneData> zones = [];
@@ -290,6 +474,20 @@ public static class LevelFile
 
         /// <summary>Where the sign stands when not at the volume (a turn's sign on the lane that leads to it).</summary>
         public PlaceData? signAt;
+
+        /// <summary>With its sign, build what it stands for (rails, a bridge deck, a tunnel) where the roads have none.</summary>
+        public bool structure = true;
+    }
+
+    private sealed class LegData
+    {
+        public required string road;
+
+        public int lane = 1;
+
+        public required float from;
+
+        public required float to;
     }
 
     private sealed class ZoneData : PlaceData
@@ -313,5 +511,8 @@ public static class LevelFile
         public float pause = 2f;
 
         public float? detectAt;
+
+        /// <summary>Put up the zone's signs and markings (false where the roads already have them).</summary>
+        public bool sign = true;
     }
 }

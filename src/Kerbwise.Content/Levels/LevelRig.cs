@@ -32,6 +32,12 @@ public sealed class LevelSetup
 
     /// <summary>The scene's own parts of the driving screen, added once the rig is built.</summary>
     public Action<LevelRig>? hud { get; init; }
+
+    /// <summary>
+    /// The objective line of a scene that is not one of the level list's lessons (its text or phrase name); null:
+    /// the objective of the level played.
+    /// </summary>
+    public string? objective { get; init; }
 }
 
 /// <summary>
@@ -96,7 +102,7 @@ public sealed class LevelRig
         var goal = Goal();
         levels.LevelCompleteObject = goal.gameObject;
         foreach (var lesson in setup.course.lessons)
-            levels.allLevels.Add(Level(lesson, database, view.transform));
+            levels.allLevels.Add(Level(lesson, setup.course.roads, database, view.transform));
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         controller.levelController = levels;
@@ -119,7 +125,9 @@ public sealed class LevelRig
         controller._Instance_TrafficRules = hud.lesson;
         controller.lightController = hud.lightController;
         hud.lesson._instanceGameController = controller;
-        LevelHudParts.Build(hud, controller);
+        LevelHudParts.Build(hud, controller, setup.objective);
+        Minimap.Build(hud.canvas.transform, setup.course.roads);
+        new GameObject("LessonLook").AddComponent<LessonLook>();
         LevelPanels.Build(controller, setup.giveUp);
         levels.objectiveScript = controller.objectiveScript;
         DrivingHudBuilder.EquipResultScreen(controller.levelCompleteUIManager!, hud);
@@ -170,13 +178,18 @@ public sealed class LevelRig
     }
 
     /// <summary>One level of the scene: its data, start and goal points, and its checks among its props.</summary>
-    private static Level Level(Lesson lesson, LevelInfoDatabase database, Transform camera)
+    private static Level Level(Lesson lesson, RoadNetwork roads, LevelInfoDatabase database, Transform camera)
     {
         var info = database.Find(lesson.level)
             ?? throw new InvalidOperationException($"A lesson is placed for level {lesson.level}, which the level database does not have.");
         var root = new GameObject($"Level{lesson.level}");
         var level = root.AddComponent<Level>();
-        level.levelInfo = info;
+
+        // A scene that plays a level its own way says so in its own words; the progress stays the level's.
+        level.levelInfo = lesson.objective is { } objective ? Copy(info, objective) : info;
+        var here = root.AddComponent<LessonOnScene>();
+        here.lesson = lesson;
+        here.roads = roads;
         level.instantiationPoint = Point(root, "StartPoint", lesson.start.pose, 0.6f);
         level.destinationPoint = Point(root, "Destination", lesson.goal.pose, 1.5f);
         level.levelElements = new GameObject($"Level{lesson.level}Props");
@@ -184,6 +197,17 @@ public sealed class LevelRig
         CourseBuilder.Build(lesson, level.levelElements.transform, camera);
         return level;
     }
+
+    private static LevelInfo Copy(LevelInfo info, string objective) => new()
+    {
+        levelImage = info.levelImage,
+        levelText = objective,
+        levelNumber = info.levelNumber,
+        useAds = info.useAds,
+        trafficToUse = [.. info.trafficToUse],
+        currentLevelType = info.currentLevelType,
+        cutsceneOfTheLevel = info.cutsceneOfTheLevel,
+    };
 
     private static Transform Point(GameObject root, string name, RoadPose pose, float height)
     {

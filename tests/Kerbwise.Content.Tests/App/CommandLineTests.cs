@@ -24,6 +24,24 @@ public class CommandLineTests
         Assert.Equal($"0 {names[0]}", lines[0].TrimEnd('\r'));
     }
 
+    [Fact]
+    public void ListLevelsPrintsEveryLevelOfTheDatabaseWithItsModeChapterSceneObjectiveAndTags()
+    {
+        var (code, output, _) = Run("--list-levels");
+        Assert.Equal(0, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r').Split('\t')).ToList();
+        var database = Kerbwise.Game.Level.LevelDatabaseLoader.Load(Kerbwise.Content.Data.LevelData.FilePath);
+        Assert.Equal(database.allLevels.Count, lines.Count);
+        Assert.All(lines, l => Assert.Equal(6, l.Length));
+        Assert.Equal(database.allLevels.Select(l => l.levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture)), lines.Select(l => l[0]));
+
+        // Career levels play in the city, five to a chapter; the other modes in their own scenes.
+        Assert.Equal(["0", "Career", "0", "4_CareerModeWithNewEnv", database.allLevels[0].levelText], lines[0][..5]);
+        Assert.Equal(["Career", "1"], lines[7][1..3]);
+        var parking = lines.First(l => l[1] == "Parking");
+        Assert.Equal(["Parking", "9_ParkingMode"], parking[2..4]);
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--frames", "many")]

@@ -13,7 +13,7 @@ public sealed class DrivingScreenLayoutTests
     private static readonly string[] Parts =
     [
         "LeftBlinkerButton", "RightBlinkerButton", "LightsButton", "WiperButton", "SeatBeltControl", "EngineButton", "HornButton",
-        "PauseButton", "CruiseButton", "Speedometer", "ProgressBar", "LiveStar1", "LiveStar2", "LiveStar3", "InstructionPanel", "TrafficLightPanel",
+        "PauseButton", "CruiseButton", "Speedometer", "ProgressBar", "LiveStar1", "LiveStar2", "LiveStar3", "InstructionPanel", "TrafficLightPanel", "Minimap",
         "RevsDial", "GearStick", "GearboxButton", "SemiAutoControls", "BrakePedal", "HandbrakeButton", "GasPedal", "BoostButton", "ViewButton",
         "SteerLeft", "SteerRight",
     ];

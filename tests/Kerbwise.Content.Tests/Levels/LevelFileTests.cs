@@ -27,6 +27,7 @@ public sealed class LevelFileTests
 
     private const string Good = """
         { "level": 2, "start": { "road": "Main", "at": 5 }, "goal": { "anchor": "Gate" },
+          "route": [ { "road": "Main", "from": 5, "to": 100 }, { "road": "Main", "lane": -1, "from": 100, "to": 2 } ],
           "rules": [ { "tag": "speedLimit", "limit": 30, "road": "Main", "lane": -1, "at": 60 } ],
           "zones": [ { "kind": "crossTraffic", "road": "Side", "at": 0, "to": 38, "detectAt": 30 } ] }
         """;
@@ -93,7 +94,7 @@ public sealed class LevelFileTests
 
     [Theory]
     [InlineData("\"start\": { \"road\": \"Main\", \"at\": 5 }", "\"start\": { \"road\": \"High Street\", \"at\": 5 }", "lessons[0].start.road", "not a road of town")]
-    [InlineData("\"lane\": -1", "\"lane\": -2", "lessons[0].rules[0].lane", "has lanes 1 to 1 and -1 to -1")]
+    [InlineData("\"lane\": -1, \"at\": 60", "\"lane\": -2, \"at\": 60", "lessons[0].rules[0].lane", "has lanes 1 to 1 and -1 to -1")]
     [InlineData("\"at\": 60", "\"at\": 160", "lessons[0].rules[0].at", "150 m long")]
     [InlineData("\"goal\": { \"anchor\": \"Gate\" }", "\"goal\": { \"anchor\": \"Bridge\" }", "lessons[0].goal.anchor", "not an anchor")]
     [InlineData("\"goal\": { \"anchor\": \"Gate\" }", "\"goal\": { \"anchor\": \"Gate\", \"road\": \"Main\" }", "lessons[0].goal", "either a \"road\"")]
@@ -107,6 +108,13 @@ public sealed class LevelFileTests
     [InlineData("\"kind\": \"crossTraffic\"", "\"kind\": \"rain\"", "lessons[0].zones[0].to", "only cross traffic")]
     [InlineData("\"kind\": \"crossTraffic\"", "\"kind\": \"crossTraffic\", \"green\": 0", "lessons[0].zones[0].green", "from 1 to 600 s")]
     [InlineData("\"goal\": { \"anchor\": \"Gate\" }", "\"goal\": { \"anchor\": \"Gate\", \"offset\": 1e30 }", "lessons[0].goal.offset", "from -50 to 50 m")]
+    [InlineData("\"from\": 5, \"to\": 100", "\"from\": 100, \"to\": 5", "lessons[0].route[0].to", "driven along the road's points")]
+    [InlineData("\"lane\": -1, \"from\": 100", "\"lane\": 2, \"from\": 100", "lessons[0].route[1].lane", "lanes 1 to 1 and -1 to -1")]
+    [InlineData("{ \"road\": \"Main\", \"lane\": -1, \"from\": 100, \"to\": 2 }", "{ \"road\": \"Side\", \"from\": 2, \"to\": 38 }", "lessons[0].route[1]", "do not meet at a junction")]
+    [InlineData("\"start\": { \"road\": \"Main\", \"at\": 5 }", "\"start\": { \"road\": \"Main\", \"at\": 120 }", "lessons[0].start", "first stretch")]
+    [InlineData("\"goal\": { \"anchor\": \"Gate\" }", "\"goal\": { \"road\": \"Main\", \"at\": 40 }", "lessons[0].goal", "last stretch")]
+    [InlineData("\"lane\": -1, \"at\": 60", "\"lane\": -1, \"at\": 130", "lessons[0].rules[0]", "not on the lesson's route")]
+    [InlineData("\"route\": [ { \"road\": \"Main\", \"from\": 5, \"to\": 100 }, { \"road\": \"Main\", \"lane\": -1, \"from\": 100, \"to\": 2 } ]", "\"route\": []", "lessons[0].route", "at least one stretch")]
     [InlineData("\"lane\": -1, \"at\": 60 } ]", "\"lane\": -1, \"at\": 60 }, { \"tag\": \"speedLimit\", \"limit\": 30, \"road\": \"Main\", \"lane\": -1, \"at\": 60 } ]", "lessons[0].rules[1]", "repeats lessons[0].rules[0]")]
     [InlineData("\"detectAt\": 30 } ]", "\"detectAt\": 30 }, { \"kind\": \"rain\", \"road\": \"Main\", \"at\": 20 }, { \"kind\": \"rain\", \"road\": \"Main\", \"at\": 20 } ]", "lessons[0].zones[2]", "repeats lessons[0].zones[1]")]
     public void ABrokenLessonNamesTheFileAndTheField(string replace, string with, string field, string problem)
@@ -116,6 +124,25 @@ public sealed class LevelFileTests
 
         Assert.Equal(("lessons.json", field), (fault.File, fault.Field));
         Assert.Contains(problem, fault.Problem, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("../Roads/practice-yard")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void ALevelFileNamesItsNetworkByItsPlainName(string roads)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"kerbwise-lessons-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, Lessons(Good).Replace("\"town\"", System.Text.Json.JsonSerializer.Serialize(roads), StringComparison.Ordinal));
+        try
+        {
+            var fault = Assert.Throws<DataFileException>(() => LevelFile.Load(path));
+            Assert.Equal("roads", fault.Field);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kerbwise.Content.Data;
 using Kerbwise.Content.Roads;
 using Kerbwise.Content.Scenes;
 using Kerbwise.Content.Town;
@@ -71,7 +72,7 @@ public sealed class CareerCityTests : IDisposable
 
         // The car stands on its lane facing along it.
         var car = PlayerVehicleRegistry.activePlayerVehicle!;
-        var start = Network.Value.Locate("Market Street", 1, 250f);
+        var start = Kerbwise.Content.Levels.LevelFile.LoadShipped(Kerbwise.Content.Scenes.CareerCity.CareerCityScene.LevelFileName).lessons.Single(l => l.level == 1).start.pose;
         Assert.True(Vector3.Distance(car.transform.position with { Y = 0f }, start.position) < 1.5f, $"the car starts at {car.transform.position}, the lesson at {start.position}");
         Assert.True(Vector3.Dot(car.transform.forward, start.forward) > 0.95f, "the car faces along its lane");
 
@@ -97,8 +98,9 @@ public sealed class CareerCityTests : IDisposable
     [Fact]
     public void ALevelsTrafficFlagsLoadTheTrafficSceneAndSwitchItsLanes()
     {
-        // Level 1 uses the first lane only.
-        var h = Open(1);
+        // The first career level that uses the first lane only.
+        var level = LevelData.Database.allLevels.First(l => l.currentLevelType == KerbwiseGame.levelType.Career && l.trafficToUse.Length > 0 && l.trafficToUse[0] && !l.trafficToUse.Skip(1).Any(on => on)).levelNumber;
+        var h = Open(level);
         Assert.True(h.RunUntil(() => EngineObject.FindObjectOfType<TrafficController>() != null, 3f), "the traffic scene loads beside the city");
         h.Run(0.5f);
         var board = EngineObject.FindObjectOfType<TrafficController>()!;
