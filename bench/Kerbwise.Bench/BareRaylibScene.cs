@@ -23,7 +23,7 @@ namespace Kerbwise.Bench;
 /// divided by this frame is the engine's overhead, and nothing else (batching, culling and shading are
 /// the same on both sides).
 /// </summary>
-internal sealed class BareRaylibScene
+internal sealed partial class BareRaylibScene
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -31,6 +31,7 @@ internal sealed class BareRaylibScene
     private readonly List<(EngineMesh Mesh, EngineColor Color)> statics = [];
     private readonly List<(EngineMesh Mesh, EngineColor Color, Func<float, Matrix4x4> Pose)> moving = [];
     private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World)> placed = [];
+    private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4[] Worlds)> instanced = [];
 
     /// <summary>The sky the engine drew behind a captured view, drawn the same way (with its shader) before the meshes.</summary>
     private SkyLook? sky;
@@ -47,7 +48,7 @@ internal sealed class BareRaylibScene
     public EngineColor clearColor { get; set; } = new(0.47f, 0.63f, 0.9f);
 
     /// <summary>Draw calls of one frame.</summary>
-    public int drawCalls => statics.Count + moving.Count + placed.Count;
+    public int drawCalls => statics.Count + moving.Count + placed.Count + instanced.Count;
 
     /// <summary>
     /// Takes over the static batches the engine has merged that <paramref name="camera"/> sees, as the
@@ -77,11 +78,9 @@ internal sealed class BareRaylibScene
                 placed.Add((mesh, item.Material, item.World));
         }
 
+        // What the engine draws instanced, bare Raylib draws instanced too (one call a group, as the engine's).
         foreach (var group in view.instanceGroups)
-        {
-            foreach (var world in group.Worlds)
-                placed.Add((group.Mesh, group.Material, world));
-        }
+            instanced.Add((group.Mesh, group.Material, [.. group.Worlds]));
 
         // The engine fills the background with its sky pass; so does the reference, with the same shader.
         if (view.camera.clearFlags == CameraClearFlags.Skybox)
@@ -127,7 +126,7 @@ internal sealed class BareRaylibScene
     /// The same measurement in the window that is open now (the engine's own, between its frames): everything is
     /// uploaded, drawn and let go here, so both sides are timed in one window under the same load.
     /// </summary>
-    public double MeasureInPlace(int width, int height, int warmup, int measured)
+    public double MeasureInPlace(int width, int height, int warmup, int measured, string? picture = null)
     {
         var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         SetUniforms(shader);
@@ -143,7 +142,25 @@ internal sealed class BareRaylibScene
             TexST: p.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
             Emission: p.Material.GetFloat(EngineMaterial.IntensityProperty),
             Blend: p.Material.blendMode,
+            TwoSided: p.Material.doubleSided,
             p.World)).ToArray();
+        var instancedShader = Raylib.LoadShaderFromMemory(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
+        SetUniforms(instancedShader);
+        unsafe
+        {
+            // Raylib passes the instances' placements through the model matrix's slot, and the view-projection through the MVP's.
+            instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instancedShader, "instanceTransform");
+            instancedShader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(instancedShader, "viewProjection");
+        }
+
+        var instTexST = Raylib.GetShaderLocation(instancedShader, "texST");
+        var instEmission = Raylib.GetShaderLocation(instancedShader, "emission");
+        var groups = instanced.Select(g => (
+            Mesh: uploaded.TryGetValue(g.Mesh, out var u) ? u : uploaded[g.Mesh] = Upload(g.Mesh),
+            Material: Material(instancedShader, g.Material.color, g.Material.mainTexture is { } t ? (textures.TryGetValue(t, out var x) ? x : textures[t] = UploadTexture(t)) : null),
+            TexST: g.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
+            Emission: g.Material.GetFloat(EngineMaterial.IntensityProperty),
+            Worlds: g.Worlds.Select(w => Matrix4x4.Transpose(w * Matrix4x4.CreateScale(1f, 1f, -1f))).ToArray())).ToArray();
         var skyShader = sky is null ? (Shader?)null : Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         if (skyShader is { } ss)
             SetSky(ss, sky!);
@@ -169,20 +186,50 @@ internal sealed class BareRaylibScene
             Rlgl.SetCullFace(CullFront);
             foreach (var (mesh, material) in drawn)
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(flip));
-            foreach (var (mesh, material, st, glow, blend, world) in still)
+            foreach (var (mesh, material, st, glow, blend, twoSided, world) in still)
             {
+                // A two-sided material (a sign, a leaf) draws both faces in the engine too.
+                if (twoSided)
+                    Rlgl.DisableBackfaceCulling();
                 SetVec4(shader, texST, st);
                 SetFloat(shader, emission, glow);
+                // Blended parts (glass, glows) test depth but do not write it, as in the engine.
                 if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
+                {
                     Raylib.BeginBlendMode(blend == Kerbwise.Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                    Rlgl.DisableDepthMask();
+                }
+
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world * flip));
                 if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableDepthMask();
                     Raylib.EndBlendMode();
+                }
+
+                if (twoSided)
+                    Rlgl.EnableBackfaceCulling();
             }
             foreach (var (mesh, material, pose) in movers)
                 Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(pose(t) * flip));
+            foreach (var (mesh, material, st, glow, worlds) in groups)
+            {
+                SetVec4(instancedShader, instTexST, st);
+                SetFloat(instancedShader, instEmission, glow);
+                Raylib.DrawMeshInstanced(mesh, material, worlds, worlds.Length);
+            }
+
             Rlgl.SetCullFace(CullBack);
             Raylib.EndMode3D();
+            if (frame == warmup + measured - 1 && picture is not null)
+            {
+                // The reference's last frame as a picture, to set beside the engine's and see that both drew the same.
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, picture);
+                Raylib.UnloadImage(image);
+            }
+
             Raylib.EndDrawing();
         }
 
@@ -192,10 +239,18 @@ internal sealed class BareRaylibScene
         foreach (var texture in textures.Values)
             Raylib.UnloadTexture(texture);
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(instancedShader);
         if (skyShader is { } used)
             Raylib.UnloadShader(used);
+
+        // Hand the freed copies back to the system, so the game's memory measured after this is the game's alone.
+        if (OperatingSystem.IsLinux())
+            _ = MallocTrim(0);
         return watch.Elapsed.TotalMilliseconds / measured;
     }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     private unsafe void SetUniforms(Shader shader)
     {

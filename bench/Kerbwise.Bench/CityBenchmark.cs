@@ -15,7 +15,7 @@ namespace Kerbwise.Bench;
 /// over it): the draw calls of the worst view, the game's frame against bare Raylib drawing what each view drew
 /// (<see cref="BareRaylibScene"/>, in the same window right after the engine's frames of that view), the time
 /// from the city scene's request to its first drawn frame, and the memory in use. Needs a display: run under Xvfb. CITY_BENCH_VIEW=N runs one view alone (with CITY_BENCH_PNG
-/// saving it and CITY_BENCH_LOOK=night or rain), for looking at it.
+/// saving it, CITY_BENCH_BARE_PNG what the reference drew, and CITY_BENCH_LOOK=night or rain), for looking at it.
 /// </summary>
 public sealed class CityBenchmark : IBenchmark
 {
@@ -26,7 +26,7 @@ public sealed class CityBenchmark : IBenchmark
         ("high_street", new(-1.8f, 3.2f, -40f), new(-1.8f, 1.5f, 60f)),
         ("station_road", new(-330f, 3.2f, -2.5f), new(-200f, 1.5f, -2.5f)),
         ("ring_south", new(-250f, 3.2f, -283f), new(-100f, 1.5f, -283f)),
-        ("tunnel", new(362.5f, 3.2f, -330f), new(362.5f, 1.5f, -200f)),
+        ("tunnel", new(361.8f, 3.2f, -228f), new(361.8f, 1.5f, -120f)),
         ("level_crossing", new(1.8f, 3.2f, -200f), new(1.8f, 1.5f, -100f)),
         ("bridge", new(-1.8f, 3.2f, 280f), new(-1.8f, 1.5f, 180f)),
         ("above", new(-120f, 150f, -420f), new(0f, 0f, 20f)),
@@ -81,6 +81,9 @@ public sealed class CityBenchmark : IBenchmark
         output.Figure("city.render_overhead_ratio", best.Sum(b => b.Engine) / best.Sum(b => b.Bare), "x");
         output.Figure("city.load_s", probe.LoadSeconds, "s");
         output.Figure("city.rss_mb", probe.RssMegabytes, "MB");
+        output.Figure("city.managed_heap_mb", probe.ManagedMegabytes, "MB");
+        output.Figure("city.rss_before_city_mb", probe.RssBeforeMegabytes, "MB");
+        output.Figure("city.mesh_vertices", probe.StaticVertices, "vertices");
     }
 
     private const int Rounds = 2;
@@ -116,6 +119,7 @@ public sealed class CityBenchmark : IBenchmark
         {
             if (++frames != AtFrame)
                 return;
+            result.RssBeforeMegabytes = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
             result.Clock.Restart();
             SceneManager.LoadScene("City");
         }
@@ -146,7 +150,11 @@ public sealed class CityBenchmark : IBenchmark
                 frame.Restart();
             if (within == Settle + Measured - 1)
             {
+                // The engine's frames are read before the reference draws, or its time would count against the engine.
+                var engine = frame.Elapsed.TotalMilliseconds / (Measured - 1);
                 result.RssMegabytes = Math.Max(result.RssMegabytes, Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0));
+                result.StaticVertices = EngineObject.FindObjectsOfType<MeshFilter>(includeInactive: true).Select(f => f.sharedMesh).Distinct().Sum(m => (long)(m?.vertexCount ?? 0));
+                result.ManagedMegabytes = Math.Max(result.ManagedMegabytes, GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0));
                 var stats = RenderingSystem.Current.lastFrame;
                 var reference = new BareRaylibScene
                 {
@@ -156,12 +164,21 @@ public sealed class CityBenchmark : IBenchmark
                     clearColor = RenderSettings.horizonColor,
                 };
                 reference.CaptureView(RenderingSystem.Current.lastViews[0]);
+                if (Environment.GetEnvironmentVariable("CITY_BENCH_TRIS") is not null)
+                {
+                    var v = RenderingSystem.Current.lastViews[0];
+                    var rows = v.opaque.Concat(v.transparent).Where(d => d.Mesh is not null).Select(d => (Name: d.Mesh!.name, Tris: (long)d.Mesh.triangles.Length / 3))
+                        .Concat(v.instanceGroups.Select(g => (Name: "inst " + g.Mesh.name, Tris: (long)g.Mesh.triangles.Length / 3 * g.Worlds.Count)))
+                        .GroupBy(r => r.Name.Split(' ')[0] + (r.Name.StartsWith("inst") ? " " + r.Name.Split(' ')[1] : "")).Select(g => (g.Key, g.Sum(x => x.Tris), g.Count())).OrderByDescending(x => x.Item2);
+                    foreach (var row in rows)
+                        Console.Error.WriteLine($"TRIS {row.Key} {row.Item2} ({row.Item3})");
+                }
 
                 // Bare Raylib draws the same view straight away, in this window, between two of the engine's frames.
                 Raylib_cs.Raylib.EndDrawing();
-                var bare = reference.MeasureInPlace(1280, 720, Settle, Measured);
+                var bare = reference.MeasureInPlace(1280, 720, Settle, Measured, Environment.GetEnvironmentVariable("CITY_BENCH_BARE_PNG"));
                 Raylib_cs.Raylib.BeginDrawing();
-                result.Views.Add(new View(name, stats.drawCalls, stats.triangles, frame.Elapsed.TotalMilliseconds / (Measured - 1), bare));
+                result.Views.Add(new View(name, stats.drawCalls, stats.triangles, engine, bare));
             }
         }
 
@@ -176,6 +193,12 @@ public sealed class CityBenchmark : IBenchmark
             public double LoadSeconds;
 
             public double RssMegabytes;
+
+            public double ManagedMegabytes;
+
+            public double RssBeforeMegabytes;
+
+            public long StaticVertices;
         }
     }
 }

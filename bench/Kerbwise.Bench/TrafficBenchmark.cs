@@ -30,7 +30,9 @@ public sealed class TrafficBenchmark : IBenchmark
     public string Name => "traffic";
 
     // Steps of one run between switches to the other, so both see the same machine while other work comes and goes.
-    private const int Block = 250;
+    // The scaling is the median of the blocks' ratios: a burst of another program's work on a shared machine lands in
+    // a few blocks of one run and would otherwise count as the traffic's.
+    private const int Block = 50;
 
     public void Run(BenchOutput output)
     {
@@ -42,11 +44,15 @@ public sealed class TrafficBenchmark : IBenchmark
 
         using var hundred = new TrafficRun(tiles: 4);
         using var twoHundred = new TrafficRun(tiles: 8);
+        var ratios = new List<double>();
         for (int done = 0; done < GameSeconds / Dt; done += Block)
         {
-            hundred.Steps(Block, measured: true);
-            twoHundred.Steps(Block, measured: true);
+            long x = hundred.Steps(Block, measured: true);
+            long y = twoHundred.Steps(Block, measured: true);
+            ratios.Add(y / (double)x);
         }
+
+        ratios.Sort();
 
         var a = hundred.Result();
         var b = twoHundred.Result();
@@ -59,6 +65,7 @@ public sealed class TrafficBenchmark : IBenchmark
         output.Figure("traffic.physics_ms_200", b.PhysicsMs, "ms");
         output.Figure("traffic.alloc_per_step", a.BytesPerStep, "bytes");
         output.Figure("traffic.scaling_200_100", b.StepMs / a.StepMs, "x");
+        output.Figure("traffic.scaling_200_100_median", ratios[ratios.Count / 2], "x");
         output.Figure("traffic.realtime_factor", Dt / (a.StepMs / 1000.0), "x");
     }
 
@@ -84,21 +91,25 @@ public sealed class TrafficBenchmark : IBenchmark
             physics = PhysicsSystem.Current;
         }
 
-        public void Steps(int count, bool measured = false)
+        /// <summary>Steps the game; returns the ticks the steps took.</summary>
+        public long Steps(int count, bool measured = false)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long ticks = 0;
             for (int i = 0; i < count; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
-                stepTicks += measured ? Stopwatch.GetTimestamp() - t0 : 0;
+                ticks += Stopwatch.GetTimestamp() - t0;
                 physicsTicks += measured ? physics.LastStepTimes.SyncTicks + physics.World.LastJitterTicks : 0;
             }
 
             if (!measured)
-                return;
+                return ticks;
+            stepTicks += ticks;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             steps += count;
+            return ticks;
         }
 
         public Result Result()
@@ -222,6 +233,9 @@ public sealed class TrafficBenchmark : IBenchmark
                 var set = new GameObject("set") { tag = half == 0 ? "RoadSet0" : "RoadSet1" };
                 var holder = new GameObject("Cars").transform;
                 holder.SetParent(set.transform, false);
+
+                // Cars move between the two halves' holders: room for all of them under either.
+                holder.ReserveChildren(LoopCarsPerTile);
                 var pathsHolder = new GameObject("Paths").transform;
                 pathsHolder.SetParent(set.transform, false);
                 var points = new Vector3[Waypoints];

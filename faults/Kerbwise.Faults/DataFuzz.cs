@@ -120,6 +120,7 @@ public sealed class DataFuzz : IFaultKind
 
         var mutants = kind.Mutants(seeds.Select(s => s.Bytes).ToList());
         var first = run.Case ?? 0;
+        var finished = 0;
         ForEachCase(first, run.Case is null ? cases : first + 1, number =>
         {
             var (seed, bytes) = Mutant(mutants, run.Seed, kind, number);
@@ -159,6 +160,11 @@ public sealed class DataFuzz : IFaultKind
             {
                 File.WriteAllBytes(path, original);
             }
+
+            // A full run takes a while: a line on stderr each tenth, so that a watcher knows how far it is.
+            var done = Interlocked.Increment(ref finished);
+            if (cases >= 1000 && done % (cases / 10) == 0)
+                Console.Error.WriteLine($"data-fuzz {kind.Name}: {done} of {cases} cases in {clock.Elapsed.TotalMinutes:0.#} min");
         });
 
         // The first few refused files (by case, so a run with one seed makes the same program runs) go to the

@@ -208,7 +208,20 @@ public sealed partial class CarefulDrive
     }
 
     private static IEnumerable<string> FindObjectsOfTypeCrossing() =>
-        EngineObject.FindObjectsOfType<CrossingCar>().Where(c => c.gameObject.activeInHierarchy).Select(c => $"({c.transform.position.X:0},{c.transform.position.Z:0})");
+        EngineObject.FindObjectsOfType<CrossingCar>().Where(c => c.gameObject.activeInHierarchy).Select(c => $"({c.transform.position.X:0},{c.transform.position.Z:0})")
+            .Concat(ObstacleTags.SelectMany(GameObject.FindGameObjectsWithTag).Where(o => o.activeInHierarchy && PlayerVehicleRegistry.activePlayerVehicle is { } me && Vector3.Distance(o.transform.position, me.transform.position) < 12f).Select(o => $"{o.tag}@({o.transform.position.X:0.0},{o.transform.position.Z:0.0}){Sees(o)}"))
+            .Concat(EngineObject.FindObjectsOfType<TrafficLightTrig>().Where(t => t.gameObject.activeInHierarchy && t.trafficLightSystem is not null && PlayerVehicleRegistry.activePlayerVehicle is { } me && Vector3.Distance(t.transform.position, me.transform.position) < 20f).Select(t => $"light@({t.transform.position.X:0},{t.transform.position.Z:0})={(t.trafficLightSystem!.greenLightBool ? "G" : t.trafficLightSystem.yellowLightBool ? "Y" : "R")}"));
+
+    private static string Sees(GameObject car)
+    {
+        if (!car.CompareTag("AutonomousVehicle"))
+            return "";
+        var pos = car.transform.position;
+        var mask = car.GetComponent<Kerbwise.Game.Traffic.CarAiController>()?.sensingMask ?? ~0;
+        return Kerbwise.Engine.Physics.Physics.Raycast(pos + new Vector3(0f, 1f, 0f), car.transform.forward, out var hit, 30f, mask)
+            ? $"[sees {hit.transform.gameObject.name}/{hit.transform.gameObject.tag}/L{hit.transform.gameObject.layer} at {hit.distance:0.0}]"
+            : "[sees nothing]";
+    }
 
     /// <summary>How fast to go so as not to run into what stands or moves on the route ahead: AI cars and pedestrians.</summary>
     private float Obstacles(VehicleController car, float s)
@@ -224,12 +237,13 @@ public sealed partial class CarefulDrive
                 var p = new Vector2(other.transform.position.X, other.transform.position.Z);
                 if (Vector2.DistanceSquared(p, here) > 45f * 45f)
                     continue;
-                var ahead = Ahead(s, p, tag == "AIcar" ? 2.6f : 2.3f);
+                var isCar = tag != nameof(TrafficRulesTags.pedestrain);
+                var ahead = Ahead(s, p, isCar ? 2.6f : 2.3f);
                 if (ahead is not { } gap)
                     continue;
 
                 // Stop about a car's length short of it; creep while it is far.
-                var room = gap - (tag == "AIcar" ? 7f : 6f);
+                var room = gap - (isCar ? 7f : 6f);
                 var want = room <= 0.5f ? 0f : MathF.Min(Cruise, 3.2f * MathF.Sqrt(room));
                 limit = MathF.Min(limit, want);
             }
@@ -238,7 +252,7 @@ public sealed partial class CarefulDrive
         return limit;
     }
 
-    private static readonly string[] ObstacleTags = ["AIcar", nameof(TrafficRulesTags.pedestrain)];
+    private static readonly string[] ObstacleTags = ["AIcar", "AutonomousVehicle", nameof(TrafficRulesTags.pedestrain)];
 
     /// <summary>How far along the route ahead a point lies within <paramref name="reach"/> metres of it (3 to 40 m on), or null.</summary>
     private float? Ahead(float s, Vector2 p, float reach)

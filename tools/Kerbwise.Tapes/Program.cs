@@ -7,8 +7,10 @@ using Kerbwise.Tapes;
 //   (none)                        the test level's careful drive -> Data/Tapes/test-drive.tape
 //   --career                      the careful drives of each career chapter's first lesson -> Data/Tapes/career-N.tape
 //   --lesson SCENE LEVEL OUT      one lesson's careful drive
-//   --check [SCENE]               drives every lesson of the scene (default: the career city) and says how each ended;
-//                                 exits 1 unless every one finishes with three stars
+//   --check [SCENE [LEVEL ...]]   drives every lesson of the scene (default: the career city; or those levels) and says
+//                                 how each ended; exits 1 unless every one finishes with three stars
+//   --compose ROAD:LANE:FROM [ROAD:LANE ...] ROAD:LANE:TO
+//                                 a career lesson's route through the city and the checks of its turns and junctions
 //   --replay FILE SCENE LEVEL     plays a tape into a lesson and says how it ended
 //   --yard [NAME ...], --tour ...  the traffic yard's sight-seeing tapes and the menu's screen tours (below)
 // dotnet run --project tools/Kerbwise.Tapes -- --yard [NAME ...]
@@ -78,7 +80,7 @@ var tapes = Path.Combine("src", "Kerbwise.Content", "Data", "Tapes");
 switch (args)
 {
     case ["--help" or "-h"]:
-        Console.WriteLine("dotnet run --project tools/Kerbwise.Tapes -- [--career | --lesson SCENE LEVEL OUT | --check [SCENE] | --replay FILE SCENE LEVEL]");
+        Console.WriteLine("dotnet run --project tools/Kerbwise.Tapes -- [--career | --lesson SCENE LEVEL OUT | --check [SCENE [LEVEL ...]] | --compose ROAD:LANE:FROM ... ROAD:LANE:TO | --replay FILE SCENE LEVEL]");
         return 0;
 
     case ["--replay", { } replayed, { } scene, { } level]:
@@ -95,11 +97,16 @@ switch (args)
             ok &= Write(CarefulDrive.Record(SceneNames.CareerCity, level, $"The careful drive of career level {level}"), Path.Combine(tapes, CareerTapes.FileName(level))) == 0;
         return ok ? 0 : 1;
 
+    case ["--compose", .. var stops]:
+        Console.WriteLine(LessonComposer.Compose(Kerbwise.Content.Roads.RoadNetworkFile.LoadShipped(LevelCatalogue.CareerLessons), stops));
+        return 0;
+
     case ["--check", .. var rest]:
         var checkScene = rest.Length > 0 ? rest[0] : SceneNames.CareerCity;
+        var only = rest.Skip(1).Select(l => int.Parse(l, System.Globalization.CultureInfo.InvariantCulture)).ToHashSet();
         var lessons = LevelCatalogue.LessonsOf(checkScene) ?? throw new ArgumentException($"{checkScene} has no level file");
         var failed = 0;
-        foreach (var lesson in LevelFile.LoadShipped(lessons).lessons)
+        foreach (var lesson in LevelFile.LoadShipped(lessons).lessons.Where(l => only.Count == 0 || only.Contains(l.level)))
         {
             var drive = CarefulDrive.Record(checkScene, lesson.level, "check");
             var good = drive.Finished && drive.Stars == 3;

@@ -34,7 +34,7 @@ public static class ParkedCars
     {
         if (road.layout.parking.Count == 0)
             return;
-        var rng = new System.Random(road.name.GetHashCode(StringComparison.Ordinal) & 0x7fff);
+        var rng = new System.Random(Seed(road.name));
         foreach (var stretch in road.layout.parking)
         {
             foreach (var right in new[] { true, false })
@@ -53,6 +53,18 @@ public static class ParkedCars
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A road's seed from its name, the same in every run (a string's own hash changes from run to run, and then so
+    /// would the parked cars and their bodies, between two players of one room too).
+    /// </summary>
+    public static int Seed(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name)
+            hash = (hash ^ c) * 16777619u;
+        return (int)(hash & 0x7fffffff);
     }
 
     /// <summary>One parked car standing on the road at <paramref name="at"/>, heading along <paramref name="yaw"/>.</summary>
