@@ -23,13 +23,15 @@ namespace Kerbwise.Bench;
 /// divided by this frame is the engine's overhead, and nothing else (batching, culling and shading are
 /// the same on both sides).
 /// </summary>
-internal sealed class BareRaylibScene
+internal sealed partial class BareRaylibScene
 {
     private const int CullFront = 0;
+    private const int CullBack = 1;
 
     private readonly List<(EngineMesh Mesh, EngineColor Color)> statics = [];
     private readonly List<(EngineMesh Mesh, EngineColor Color, Func<float, Matrix4x4> Pose)> moving = [];
     private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World)> placed = [];
+    private readonly List<(EngineMesh Mesh, EngineMaterial Material, Matrix4x4[] Worlds)> instanced = [];
 
     /// <summary>The sky the engine drew behind a captured view, drawn the same way (with its shader) before the meshes.</summary>
     private SkyLook? sky;
@@ -46,7 +48,7 @@ internal sealed class BareRaylibScene
     public EngineColor clearColor { get; set; } = new(0.47f, 0.63f, 0.9f);
 
     /// <summary>Draw calls of one frame.</summary>
-    public int drawCalls => statics.Count + moving.Count + placed.Count;
+    public int drawCalls => statics.Count + moving.Count + placed.Count + instanced.Count;
 
     /// <summary>
     /// Takes over the static batches the engine has merged that <paramref name="camera"/> sees, as the
@@ -68,18 +70,17 @@ internal sealed class BareRaylibScene
     /// </summary>
     public void CaptureView(RenderView view)
     {
+        // The meshes themselves, not copies: the scene keeps them, and a copy of each view would be memory the
+        // game never uses.
         foreach (var item in view.opaque.Concat(view.transparent))
         {
             if (item.Mesh is { } mesh && item.Kind == DrawKind.Mesh)
-                placed.Add((Copy(mesh), item.Material, item.World));
+                placed.Add((mesh, item.Material, item.World));
         }
 
+        // What the engine draws instanced, bare Raylib draws instanced too (one call a group, as the engine's).
         foreach (var group in view.instanceGroups)
-        {
-            var mesh = Copy(group.Mesh);
-            foreach (var world in group.Worlds)
-                placed.Add((mesh, group.Material, world));
-        }
+            instanced.Add((group.Mesh, group.Material, [.. group.Worlds]));
 
         // The engine fills the background with its sky pass; so does the reference, with the same shader.
         if (view.camera.clearFlags == CameraClearFlags.Skybox)
@@ -100,73 +101,156 @@ internal sealed class BareRaylibScene
     public double Measure(int width, int height, int warmup, int measured)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Kerbwise bare Raylib reference");
+        // A window opened straight after another one's close is sometimes refused by a busy X server: try again.
+        for (var attempt = 0; ; attempt++)
+        {
+            Raylib.InitWindow(width, height, "Kerbwise bare Raylib reference");
+            if (Raylib.IsWindowReady())
+                break;
+            if (attempt == 4)
+                throw new InvalidOperationException("the bare Raylib reference could not open its window");
+            Thread.Sleep(1000);
+        }
+
         try
         {
-            var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-            SetUniforms(shader);
-            var drawn = statics.Select(s => (Mesh: Upload(s.Mesh), Material: Material(shader, s.Color))).ToArray();
-            var movers = moving.Select(m => (Mesh: Upload(m.Mesh), Material: Material(shader, m.Color), m.Pose)).ToArray();
-            var uploaded = new Dictionary<EngineMesh, RlMesh>();
-            var textures = new Dictionary<EngineTexture, RlTexture>();
-            var texST = Raylib.GetShaderLocation(shader, "texST");
-            var emission = Raylib.GetShaderLocation(shader, "emission");
-            var still = placed.Select(p => (
-                Mesh: uploaded.TryGetValue(p.Mesh, out var u) ? u : uploaded[p.Mesh] = Upload(p.Mesh),
-                Material: Material(shader, p.Material.color, p.Material.mainTexture is { } t ? (textures.TryGetValue(t, out var x) ? x : textures[t] = UploadTexture(t)) : null),
-                TexST: p.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
-                Emission: p.Material.GetFloat(EngineMaterial.IntensityProperty),
-                Blend: p.Material.blendMode,
-                p.World)).ToArray();
-            var skyShader = sky is null ? (Shader?)null : Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-            if (skyShader is { } ss)
-                SetSky(ss, sky!);
-
-            // Raylib's camera is right-handed: mirror z, as the engine's view does.
-            var flip = Matrix4x4.CreateScale(1f, 1f, -1f);
-            var (at, target, fov) = camera;
-            var rlCamera = new Camera3D(at * new Vector3(1f, 1f, -1f), target * new Vector3(1f, 1f, -1f), Vector3.UnitY, fov, CameraProjection.Perspective);
-            var (r, g, b, _) = clearColor.ToBytes();
-            // The engine's front faces wind clockwise on screen, the reverse of OpenGL's default: keep those and
-            // drop the others, as the engine does (culling the default side would draw the insides, and no ground).
-            var watch = new Stopwatch();
-            for (var frame = 0; frame < warmup + measured; frame++)
-            {
-                if (frame == warmup)
-                    watch.Start();
-                var t = frame / 60f;
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(new RlColor(r, g, b, (byte)255));
-                if (skyShader is { } skyProgram)
-                    DrawSky(skyProgram, width, height);
-                Raylib.BeginMode3D(rlCamera);
-                Rlgl.SetCullFace(CullFront);
-                foreach (var (mesh, material) in drawn)
-                    Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(flip));
-                foreach (var (mesh, material, st, glow, blend, world) in still)
-                {
-                    SetVec4(shader, texST, st);
-                    SetFloat(shader, emission, glow);
-                    if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
-                        Raylib.BeginBlendMode(blend == Kerbwise.Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-                    Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world * flip));
-                    if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
-                        Raylib.EndBlendMode();
-                }
-                foreach (var (mesh, material, pose) in movers)
-                    Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(pose(t) * flip));
-                Raylib.EndMode3D();
-                Raylib.EndDrawing();
-            }
-
-            watch.Stop();
-            return watch.Elapsed.TotalMilliseconds / measured;
+            return MeasureInPlace(width, height, warmup, measured);
         }
         finally
         {
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>
+    /// The same measurement in the window that is open now (the engine's own, between its frames): everything is
+    /// uploaded, drawn and let go here, so both sides are timed in one window under the same load.
+    /// </summary>
+    public double MeasureInPlace(int width, int height, int warmup, int measured, string? picture = null)
+    {
+        var shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        SetUniforms(shader);
+        var drawn = statics.Select(s => (Mesh: Upload(s.Mesh), Material: Material(shader, s.Color))).ToArray();
+        var movers = moving.Select(m => (Mesh: Upload(m.Mesh), Material: Material(shader, m.Color), m.Pose)).ToArray();
+        var uploaded = new Dictionary<EngineMesh, RlMesh>();
+        var textures = new Dictionary<EngineTexture, RlTexture>();
+        var texST = Raylib.GetShaderLocation(shader, "texST");
+        var emission = Raylib.GetShaderLocation(shader, "emission");
+        var still = placed.Select(p => (
+            Mesh: uploaded.TryGetValue(p.Mesh, out var u) ? u : uploaded[p.Mesh] = Upload(p.Mesh),
+            Material: Material(shader, p.Material.color, p.Material.mainTexture is { } t ? (textures.TryGetValue(t, out var x) ? x : textures[t] = UploadTexture(t)) : null),
+            TexST: p.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
+            Emission: p.Material.GetFloat(EngineMaterial.IntensityProperty),
+            Blend: p.Material.blendMode,
+            TwoSided: p.Material.doubleSided,
+            p.World)).ToArray();
+        var instancedShader = Raylib.LoadShaderFromMemory(ShaderSources.LitInstancedVertex, ShaderSources.LitFragment);
+        SetUniforms(instancedShader);
+        unsafe
+        {
+            // Raylib passes the instances' placements through the model matrix's slot, and the view-projection through the MVP's.
+            instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instancedShader, "instanceTransform");
+            instancedShader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(instancedShader, "viewProjection");
+        }
+
+        var instTexST = Raylib.GetShaderLocation(instancedShader, "texST");
+        var instEmission = Raylib.GetShaderLocation(instancedShader, "emission");
+        var groups = instanced.Select(g => (
+            Mesh: uploaded.TryGetValue(g.Mesh, out var u) ? u : uploaded[g.Mesh] = Upload(g.Mesh),
+            Material: Material(instancedShader, g.Material.color, g.Material.mainTexture is { } t ? (textures.TryGetValue(t, out var x) ? x : textures[t] = UploadTexture(t)) : null),
+            TexST: g.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
+            Emission: g.Material.GetFloat(EngineMaterial.IntensityProperty),
+            Worlds: g.Worlds.Select(w => Matrix4x4.Transpose(w * Matrix4x4.CreateScale(1f, 1f, -1f))).ToArray())).ToArray();
+        var skyShader = sky is null ? (Shader?)null : Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
+        if (skyShader is { } ss)
+            SetSky(ss, sky!);
+
+        // Raylib's camera is right-handed: mirror z, as the engine's view does.
+        var flip = Matrix4x4.CreateScale(1f, 1f, -1f);
+        var (at, target, fov) = camera;
+        var rlCamera = new Camera3D(at * new Vector3(1f, 1f, -1f), target * new Vector3(1f, 1f, -1f), Vector3.UnitY, fov, CameraProjection.Perspective);
+        var (r, g, b, _) = clearColor.ToBytes();
+        // The engine's front faces wind clockwise on screen, the reverse of OpenGL's default: keep those and
+        // drop the others, as the engine does (culling the default side would draw the insides, and no ground).
+        var watch = new Stopwatch();
+        for (var frame = 0; frame < warmup + measured; frame++)
+        {
+            if (frame == warmup)
+                watch.Start();
+            var t = frame / 60f;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new RlColor(r, g, b, (byte)255));
+            if (skyShader is { } skyProgram)
+                DrawSky(skyProgram, width, height);
+            Raylib.BeginMode3D(rlCamera);
+            Rlgl.SetCullFace(CullFront);
+            foreach (var (mesh, material) in drawn)
+                Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(flip));
+            foreach (var (mesh, material, st, glow, blend, twoSided, world) in still)
+            {
+                // A two-sided material (a sign, a leaf) draws both faces in the engine too.
+                if (twoSided)
+                    Rlgl.DisableBackfaceCulling();
+                SetVec4(shader, texST, st);
+                SetFloat(shader, emission, glow);
+                // Blended parts (glass, glows) test depth but do not write it, as in the engine.
+                if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
+                {
+                    Raylib.BeginBlendMode(blend == Kerbwise.Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+                    Rlgl.DisableDepthMask();
+                }
+
+                Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world * flip));
+                if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableDepthMask();
+                    Raylib.EndBlendMode();
+                }
+
+                if (twoSided)
+                    Rlgl.EnableBackfaceCulling();
+            }
+            foreach (var (mesh, material, pose) in movers)
+                Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(pose(t) * flip));
+            foreach (var (mesh, material, st, glow, worlds) in groups)
+            {
+                SetVec4(instancedShader, instTexST, st);
+                SetFloat(instancedShader, instEmission, glow);
+                Raylib.DrawMeshInstanced(mesh, material, worlds, worlds.Length);
+            }
+
+            Rlgl.SetCullFace(CullBack);
+            Raylib.EndMode3D();
+            if (frame == warmup + measured - 1 && picture is not null)
+            {
+                // The reference's last frame as a picture, to set beside the engine's and see that both drew the same.
+                var image = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(image, picture);
+                Raylib.UnloadImage(image);
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        watch.Stop();
+        foreach (var m in uploaded.Values.Concat(drawn.Select(d => d.Mesh)).Concat(movers.Select(m => m.Mesh)))
+            Raylib.UnloadMesh(m);
+        foreach (var texture in textures.Values)
+            Raylib.UnloadTexture(texture);
+        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(instancedShader);
+        if (skyShader is { } used)
+            Raylib.UnloadShader(used);
+
+        // Hand the freed copies back to the system, so the game's memory measured after this is the game's alone.
+        if (OperatingSystem.IsLinux())
+            _ = MallocTrim(0);
+        return watch.Elapsed.TotalMilliseconds / measured;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     private unsafe void SetUniforms(Shader shader)
     {

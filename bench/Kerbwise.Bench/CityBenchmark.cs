@@ -11,11 +11,11 @@ using Kerbwise.Game.Traffic;
 namespace Kerbwise.Bench;
 
 /// <summary>
-/// The career city with all its traffic in a 1280×720 window, from 8 fixed views along its streets and one over
-/// it: the draw calls of the worst view, the game's frame against bare Raylib drawing what each view drew
-/// (<see cref="BareRaylibScene"/>), the time from the city scene's request to its first drawn frame, and the
-/// memory in use. Needs a display: run under Xvfb. CITY_BENCH_VIEW=N runs one view alone (with CITY_BENCH_PNG
-/// saving it and CITY_BENCH_LOOK=night or rain), for looking at it.
+/// The career city with all its traffic in a 1280×720 window, from 8 fixed views (seven along its streets, one
+/// over it): the draw calls of the worst view, the game's frame against bare Raylib drawing what each view drew
+/// (<see cref="BareRaylibScene"/>, in the same window right after the engine's frames of that view), the time
+/// from the city scene's request to its first drawn frame, and the memory in use. Needs a display: run under Xvfb. CITY_BENCH_VIEW=N runs one view alone (with CITY_BENCH_PNG
+/// saving it, CITY_BENCH_BARE_PNG what the reference drew, and CITY_BENCH_LOOK=night or rain), for looking at it.
 /// </summary>
 public sealed class CityBenchmark : IBenchmark
 {
@@ -26,7 +26,7 @@ public sealed class CityBenchmark : IBenchmark
         ("high_street", new(-1.8f, 3.2f, -40f), new(-1.8f, 1.5f, 60f)),
         ("station_road", new(-330f, 3.2f, -2.5f), new(-200f, 1.5f, -2.5f)),
         ("ring_south", new(-250f, 3.2f, -283f), new(-100f, 1.5f, -283f)),
-        ("tunnel", new(362.5f, 3.2f, -330f), new(362.5f, 1.5f, -200f)),
+        ("tunnel", new(361.8f, 3.2f, -228f), new(361.8f, 1.5f, -120f)),
         ("level_crossing", new(1.8f, 3.2f, -200f), new(1.8f, 1.5f, -100f)),
         ("bridge", new(-1.8f, 3.2f, 280f), new(-1.8f, 1.5f, 180f)),
         ("above", new(-120f, 150f, -420f), new(0f, 0f, 20f)),
@@ -43,63 +43,47 @@ public sealed class CityBenchmark : IBenchmark
         var look = Environment.GetEnvironmentVariable("CITY_BENCH_LOOK") ?? "day";
         var views = only is null ? Views.Length : 1;
 
-        // Software rendering on a shared machine is noisy: both sides run in rounds, each view keeps its best
-        // frame on each side, and the load time and memory their least.
-        var engine = new double[views];
-        var bare = new double[views];
-        Array.Fill(engine, double.MaxValue);
-        Array.Fill(bare, double.MaxValue);
-        Probe.Result? last = null;
-        double load = double.MaxValue, rss = double.MaxValue;
-        for (var round = 0; round < Rounds; round++)
+        // One window for everything (a second window in one process is sometimes refused by the X server). Software
+        // rendering on a shared machine is noisy, so the views are gone through twice, engine and bare Raylib taking
+        // turns within each, and each side keeps its best.
+        var probe = new Probe.Result();
+        var scenes = new[]
         {
-            var probe = new Probe.Result();
-            var scenes = new[]
+            new SceneDefinition("Start", _ =>
             {
-                new SceneDefinition("Start", _ =>
-                {
-                    // As the game's start-up loader does, the city's textures are painted before the city is asked for.
-                    Content.City.CityAtlas.Warm();
-                    new GameObject("Request").AddComponent<Request>().result = probe;
-                }),
-                new SceneDefinition("City", _ => Build(probe, only, look)),
-            };
-            var code = WindowHost.Run(scenes, new WindowHostOptions
-            {
-                Frames = Request.AtFrame + 10 + (views * (Settle + Measured)),
-                VSync = false,
-                Audio = false,
-                Title = "Kerbwise city benchmark",
-                ScreenshotPath = round == 0 ? Environment.GetEnvironmentVariable("CITY_BENCH_PNG") : null,
-            });
-            if (code != 0 || probe.Views.Count != views)
-                throw new InvalidOperationException($"the city run failed (exit code {code}, {probe.Views.Count} views measured)");
-            for (var i = 0; i < views; i++)
-            {
-                engine[i] = Math.Min(engine[i], probe.Views[i].Milliseconds);
-                bare[i] = Math.Min(bare[i], probe.Views[i].Reference!.Measure(1280, 720, Settle, Measured));
-            }
+                // As the game's start-up loader does, the city's textures are painted before the city is asked for.
+                Content.City.CityAtlas.Warm();
+                new GameObject("Request").AddComponent<Request>().result = probe;
+            }),
+            new SceneDefinition("City", _ => Build(probe, only, look)),
+        };
+        var code = WindowHost.Run(scenes, new WindowHostOptions
+        {
+            Frames = Request.AtFrame + 10 + (Rounds * views * (Settle + Measured)),
+            VSync = false,
+            Audio = false,
+            Title = "Kerbwise city benchmark",
+            ScreenshotPath = Environment.GetEnvironmentVariable("CITY_BENCH_PNG"),
+        });
+        if (code != 0 || probe.Views.Count != Rounds * views)
+            throw new InvalidOperationException($"the city run failed (exit code {code}, {probe.Views.Count} views measured)");
 
-            load = Math.Min(load, probe.LoadSeconds);
-            rss = Math.Min(rss, probe.RssMegabytes);
-            last = probe;
-            if (only is not null)
-                break;
+        var best = probe.Views.GroupBy(x => x.Name).Select(g => (g.Key, g.First().DrawCalls, Engine: g.Min(x => x.Milliseconds), Bare: g.Min(x => x.BareMilliseconds))).ToList();
+        foreach (var (name, calls, engine, bare) in best)
+        {
+            output.Figure($"city.{name}.draw_calls", calls, "calls");
+            output.Figure($"city.{name}.frame_ms", engine, "ms");
+            output.Figure($"city.{name}.bare_ms", bare, "ms");
         }
 
-        for (var i = 0; i < views; i++)
-        {
-            var view = last!.Views[i];
-            output.Figure($"city.{view.Name}.draw_calls", view.DrawCalls, "calls");
-            output.Figure($"city.{view.Name}.frame_ms", engine[i], "ms");
-            output.Figure($"city.{view.Name}.bare_ms", bare[i], "ms");
-        }
-
-        output.Figure("city.triangles_max", last!.Views.Max(x => x.Triangles), "triangles");
-        output.Figure("city.draw_calls", last.Views.Max(x => x.DrawCalls), "calls");
-        output.Figure("city.render_overhead_ratio", engine.Sum() / bare.Sum(), "x");
-        output.Figure("city.load_s", load, "s");
-        output.Figure("city.rss_mb", rss, "MB");
+        output.Figure("city.triangles_max", probe.Views.Max(x => x.Triangles), "triangles");
+        output.Figure("city.draw_calls", probe.Views.Max(x => x.DrawCalls), "calls");
+        output.Figure("city.render_overhead_ratio", best.Sum(b => b.Engine) / best.Sum(b => b.Bare), "x");
+        output.Figure("city.load_s", probe.LoadSeconds, "s");
+        output.Figure("city.rss_mb", probe.RssMegabytes, "MB");
+        output.Figure("city.managed_heap_mb", probe.ManagedMegabytes, "MB");
+        output.Figure("city.rss_before_city_mb", probe.RssBeforeMegabytes, "MB");
+        output.Figure("city.mesh_vertices", probe.StaticVertices, "vertices");
     }
 
     private const int Rounds = 2;
@@ -113,8 +97,11 @@ public sealed class CityBenchmark : IBenchmark
         camera.farClipPlane = 600f;
         camera.fieldOfView = 60f;
         CareerCityScene.Look(city, cam.transform, look == "night", look == "rain");
-        foreach (var lane in CityTrafficScene.Populate(city).allTrafficObjectControllers)
-            lane.gameObject.SetActive(true);
+        if (Environment.GetEnvironmentVariable("CITY_BENCH_TRAFFIC") != "off")
+        {
+            foreach (var lane in CityTrafficScene.Populate(city).allTrafficObjectControllers)
+                lane.gameObject.SetActive(true);
+        }
         var probe = cam.AddComponent<Probe>();
         probe.result = result;
         probe.only = only;
@@ -132,6 +119,7 @@ public sealed class CityBenchmark : IBenchmark
         {
             if (++frames != AtFrame)
                 return;
+            result.RssBeforeMegabytes = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
             result.Clock.Restart();
             SceneManager.LoadScene("City");
         }
@@ -153,15 +141,20 @@ public sealed class CityBenchmark : IBenchmark
             var within = frames % (Settle + Measured);
             frames++;
             var count = only is null ? Views.Length : 1;
-            if (step >= count)
+            if (step >= Rounds * count)
                 return;
-            var (name, at, target) = Views[only ?? step];
+            var (name, at, target) = Views[only ?? (step % count)];
             if (within == 0)
                 transform.SetPositionAndRotation(at, Rotation.LookRotation(Vector3.Normalize(target - at)));
             if (within == Settle)
                 frame.Restart();
             if (within == Settle + Measured - 1)
             {
+                // The engine's frames are read before the reference draws, or its time would count against the engine.
+                var engine = frame.Elapsed.TotalMilliseconds / (Measured - 1);
+                result.RssMegabytes = Math.Max(result.RssMegabytes, Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0));
+                result.StaticVertices = EngineObject.FindObjectsOfType<MeshFilter>(includeInactive: true).Select(f => f.sharedMesh).Distinct().Sum(m => (long)(m?.vertexCount ?? 0));
+                result.ManagedMegabytes = Math.Max(result.ManagedMegabytes, GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0));
                 var stats = RenderingSystem.Current.lastFrame;
                 var reference = new BareRaylibScene
                 {
@@ -171,12 +164,25 @@ public sealed class CityBenchmark : IBenchmark
                     clearColor = RenderSettings.horizonColor,
                 };
                 reference.CaptureView(RenderingSystem.Current.lastViews[0]);
-                result.Views.Add(new View(name, stats.drawCalls, stats.triangles, frame.Elapsed.TotalMilliseconds / (Measured - 1), reference));
-                result.RssMegabytes = Math.Max(result.RssMegabytes, Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0));
+                if (Environment.GetEnvironmentVariable("CITY_BENCH_TRIS") is not null)
+                {
+                    var v = RenderingSystem.Current.lastViews[0];
+                    var rows = v.opaque.Concat(v.transparent).Where(d => d.Mesh is not null).Select(d => (Name: d.Mesh!.name, Tris: (long)d.Mesh.triangles.Length / 3))
+                        .Concat(v.instanceGroups.Select(g => (Name: "inst " + g.Mesh.name, Tris: (long)g.Mesh.triangles.Length / 3 * g.Worlds.Count)))
+                        .GroupBy(r => r.Name.Split(' ')[0] + (r.Name.StartsWith("inst") ? " " + r.Name.Split(' ')[1] : "")).Select(g => (g.Key, g.Sum(x => x.Tris), g.Count())).OrderByDescending(x => x.Item2);
+                    foreach (var row in rows)
+                        Console.Error.WriteLine($"TRIS {row.Key} {row.Item2} ({row.Item3})");
+                }
+
+                // Bare Raylib draws the same view straight away, in this window, between two of the engine's frames.
+                Raylib_cs.Raylib.EndDrawing();
+                var bare = reference.MeasureInPlace(1280, 720, Settle, Measured, Environment.GetEnvironmentVariable("CITY_BENCH_BARE_PNG"));
+                Raylib_cs.Raylib.BeginDrawing();
+                result.Views.Add(new View(name, stats.drawCalls, stats.triangles, engine, bare));
             }
         }
 
-        internal sealed record View(string Name, int DrawCalls, long Triangles, double Milliseconds, BareRaylibScene? Reference);
+        internal sealed record View(string Name, int DrawCalls, long Triangles, double Milliseconds, double BareMilliseconds);
 
         internal sealed class Result
         {
@@ -187,6 +193,12 @@ public sealed class CityBenchmark : IBenchmark
             public double LoadSeconds;
 
             public double RssMegabytes;
+
+            public double ManagedMegabytes;
+
+            public double RssBeforeMegabytes;
+
+            public long StaticVertices;
         }
     }
 }

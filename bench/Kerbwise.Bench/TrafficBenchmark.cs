@@ -30,7 +30,9 @@ public sealed class TrafficBenchmark : IBenchmark
     public string Name => "traffic";
 
     // Steps of one run between switches to the other, so both see the same machine while other work comes and goes.
-    private const int Block = 250;
+    // The scaling is the median of the blocks' ratios: a burst of another program's work on a shared machine lands in
+    // a few blocks of one run and would otherwise count as the traffic's.
+    private const int Block = 50;
 
     public void Run(BenchOutput output)
     {
@@ -42,11 +44,15 @@ public sealed class TrafficBenchmark : IBenchmark
 
         using var hundred = new TrafficRun(tiles: 4);
         using var twoHundred = new TrafficRun(tiles: 8);
+        var ratios = new List<double>();
         for (int done = 0; done < GameSeconds / Dt; done += Block)
         {
-            hundred.Steps(Block, measured: true);
-            twoHundred.Steps(Block, measured: true);
+            long x = hundred.Steps(Block, measured: true);
+            long y = twoHundred.Steps(Block, measured: true);
+            ratios.Add(y / (double)x);
         }
+
+        ratios.Sort();
 
         var a = hundred.Result();
         var b = twoHundred.Result();
@@ -59,6 +65,7 @@ public sealed class TrafficBenchmark : IBenchmark
         output.Figure("traffic.physics_ms_200", b.PhysicsMs, "ms");
         output.Figure("traffic.alloc_per_step", a.BytesPerStep, "bytes");
         output.Figure("traffic.scaling_200_100", b.StepMs / a.StepMs, "x");
+        output.Figure("traffic.scaling_200_100_median", ratios[ratios.Count / 2], "x");
         output.Figure("traffic.realtime_factor", Dt / (a.StepMs / 1000.0), "x");
     }
 
@@ -78,25 +85,31 @@ public sealed class TrafficBenchmark : IBenchmark
         public TrafficRun(int tiles)
         {
             network = new BenchNetwork(tiles);
+            host.Step();
+            network.SetCruiseSpeeds();
             host.Run(WarmUpSeconds);
             physics = PhysicsSystem.Current;
         }
 
-        public void Steps(int count, bool measured = false)
+        /// <summary>Steps the game; returns the ticks the steps took.</summary>
+        public long Steps(int count, bool measured = false)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long ticks = 0;
             for (int i = 0; i < count; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
-                stepTicks += measured ? Stopwatch.GetTimestamp() - t0 : 0;
+                ticks += Stopwatch.GetTimestamp() - t0;
                 physicsTicks += measured ? physics.LastStepTimes.SyncTicks + physics.World.LastJitterTicks : 0;
             }
 
             if (!measured)
-                return;
+                return ticks;
+            stepTicks += ticks;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             steps += count;
+            return ticks;
         }
 
         public Result Result()
@@ -114,17 +127,26 @@ public sealed class TrafficBenchmark : IBenchmark
         public void Dispose() => host.Dispose();
     }
 
-    /// <summary>Tiles round the player, each a ring of lane cars round a loop of two road sets' waypoint cars with a light.</summary>
+    /// <summary>
+    /// Tiles round the player, each a ring of lane cars round a loop of two road sets' waypoint cars with a light. The
+    /// tiles repeat in fours: a tile and the one four places on draw the same lanes, light phase and cruise speeds, so
+    /// 200 cars are the traffic of 100 twice over and the ratio of their steps times the car count, not another jam.
+    /// </summary>
     private sealed class BenchNetwork
     {
-        private const int LaneCarsPerTile = 13;
-        private const int LoopCarsPerTile = 12;
+        private const int LaneCarsPerTile = 19;
+
+        // A loop is 180 m round. The cars ahead hold a paused car until they are 25 m on, so twelve of them (as this
+        // network once had) could stand nose to tail all round and never move again; six keep a gap of 25 m somewhere.
+        private const int LoopCarsPerTile = 6;
+        private const int Pattern = 4;
 
         // A ring is 110 m by 64 m on its centre line and its outer lanes lie 7 m beyond it: tiles this far apart keep
         // the lanes of neighbours clear of each other (overlapping ones met head-on and jammed for good).
         private const float TileX = 128f;
         private const float TileZ = 84f;
         private readonly List<Transform> holders = [];
+        private readonly List<(CarAiController Driver, int Tile, int Index)> loopCars = [];
 
         // Four tiles beside the middle, then the four at its corners.
         private static readonly (int X, int Z)[] Places = [(-1, 0), (1, 0), (0, -1), (0, 1), (-1, -1), (1, -1), (-1, 1), (1, 1)];
@@ -138,6 +160,7 @@ public sealed class TrafficBenchmark : IBenchmark
             board.FarDistanceOfTraffic = 1_000_000;
             board.toReduceTraffic = true;
             var lanes = new List<TrafficObjectController>();
+            var lights = new List<GameObject>();
             using (WakeDeferral.Begin())
             {
                 var ground = new GameObject("ground");
@@ -147,13 +170,19 @@ public sealed class TrafficBenchmark : IBenchmark
                 {
                     var centre = new Vector3(Places[tile].X * TileX, 0f, Places[tile].Z * TileZ);
                     lanes.Add(Ring(centre, board, laneTemplates));
-                    Loop(centre, loopTemplates);
+                    lights.Add(Loop(centre, tile, loopTemplates));
                 }
             }
 
             board.allTrafficObjectControllers = [.. lanes];
-            foreach (var lane in lanes)
-                lane.SpawnTrafficPM(laneTemplates, LaneCarsPerTile);
+            for (int tile = 0; tile < tiles; tile++)
+            {
+                // Each draw of a tile's own comes from its place in the pattern.
+                Engine.Core.Random.InitState(1000 + (tile % Pattern));
+                lanes[tile].SpawnTrafficPM(laneTemplates, LaneCarsPerTile);
+                Engine.Core.Random.InitState(2000 + (tile % Pattern));
+                lights[tile].SetActive(true);
+            }
 
             // The player circles slowly in the middle, within 200 m of every car, as a player in traffic would be.
             var player = new VehicleBlueprint().Build("player", new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
@@ -169,6 +198,16 @@ public sealed class TrafficBenchmark : IBenchmark
 
         public int Count() => holders.Sum(h => h.childCount) + EngineObject.FindObjectsOfType<KW_TrafficAI>(includeInactive: true).Length;
 
+        /// <summary>After the drivers' first frame: their cruise speeds (drawn as they start) follow the pattern too.</summary>
+        public void SetCruiseSpeeds()
+        {
+            foreach (var (driver, tile, index) in loopCars)
+            {
+                driver.mySpeedSetAtStart = 15 + (((tile % Pattern * 3) + (index * 7)) % 10);
+                driver.refSplineScrpt?.ChangeSpeed(driver.mySpeedSetAtStart);
+            }
+        }
+
         private static TrafficObjectController Ring(Vector3 centre, TrafficController board, List<GameObject> templates)
         {
             var outline = TrafficYardLayout.RoundedRectangle(centre + new Vector3(0f, 0f, -32f), centre.X - 55f, centre.X + 55f, centre.Z - 32f, centre.Z + 32f, 16f, anticlockwise: true);
@@ -181,8 +220,10 @@ public sealed class TrafficBenchmark : IBenchmark
             return lane;
         }
 
-        private void Loop(Vector3 centre, List<GameObject> templates)
+        // Builds the loop and its cars; returns the light, switched off until its phase is drawn.
+        private GameObject Loop(Vector3 centre, int tile, List<GameObject> templates)
         {
+            const int Waypoints = 90;
             var outline = TrafficYardLayout.RoundedRectangle(centre + new Vector3(-32f, 0f, 0f), centre.X - 32f, centre.X + 32f, centre.Z - 17f, centre.Z + 17f, 10f, anticlockwise: false);
             var loop = Spline.Create(new PathData("Loop", [.. outline.Select(p => p with { Y = centre.Y })], Closed: true));
             var paths = new List<WaypointPath>();
@@ -192,12 +233,14 @@ public sealed class TrafficBenchmark : IBenchmark
                 var set = new GameObject("set") { tag = half == 0 ? "RoadSet0" : "RoadSet1" };
                 var holder = new GameObject("Cars").transform;
                 holder.SetParent(set.transform, false);
+
+                // Cars move between the two halves' holders: room for all of them under either.
+                holder.ReserveChildren(LoopCarsPerTile);
                 var pathsHolder = new GameObject("Paths").transform;
                 pathsHolder.SetParent(set.transform, false);
-                int n = 90;
-                var points = new Vector3[n];
-                for (int i = 0; i < n; i++)
-                    points[i] = loop.EvaluatePosition(((half * 0.5) + (i / (double)n * 0.5)) % 1.0);
+                var points = new Vector3[Waypoints];
+                for (int i = 0; i < Waypoints; i++)
+                    points[i] = loop.EvaluatePosition(((half * 0.5) + (i / (double)Waypoints * 0.5)) % 1.0);
                 var path = WaypointPath.Create(new PathData(half == 0 ? "Path1" : "Path2", points), pathsHolder);
                 var marker = new GameObject("marker") { layer = PathLayers.NextPath };
                 marker.transform.SetParent(path.transform, false);
@@ -212,7 +255,9 @@ public sealed class TrafficBenchmark : IBenchmark
             }
 
             // A light on the loop with its stop marker.
-            var signal = new GameObject("light").AddComponent<TrafficLightSystem>();
+            var light = new GameObject("light");
+            light.SetActive(false);
+            var signal = light.AddComponent<TrafficLightSystem>();
             var stop = new GameObject("stop") { tag = "StopTraffic", layer = PathLayers.TrafficAI };
             var w = paths[0].waypoints;
             stop.transform.SetPositionAndRotation(w[45] + Vector3.UnitY, Rotation.LookRotation(Vector3.Normalize(w[46] - w[44])));
@@ -221,11 +266,13 @@ public sealed class TrafficBenchmark : IBenchmark
             stopBox.size = new Vector3(6f, 2f, 0.4f);
             signal.forNewTrafficTrigger = stop;
 
+            int perHalf = LoopCarsPerTile / 2;
             for (int i = 0; i < LoopCarsPerTile; i++)
             {
                 int half = i % 2;
-                // Well before the path's end: a car that reaches it before its path is registered (1 s) has no next one.
-                int start = 2 + (i / 2 * 11);
+                // Spread along the half, well before its end: a car that reaches it before its path is registered
+                // (1 s) has no next one.
+                int start = 2 + (i / 2 * (Waypoints - 20) / perHalf);
                 var car = EngineObject.Instantiate(templates[i % templates.Count], cars[half]);
                 car.transform.position = paths[half].waypoints[start];
                 var follower = car.GetComponent<WaypointFollower>()!;
@@ -233,7 +280,10 @@ public sealed class TrafficBenchmark : IBenchmark
                 follower.startPoint = start;
                 follower.onStart = true;
                 car.SetActive(true);
+                loopCars.Add((car.GetComponent<CarAiController>()!, tile, i));
             }
+
+            return light;
         }
     }
 }

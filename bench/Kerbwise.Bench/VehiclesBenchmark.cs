@@ -11,9 +11,9 @@ namespace Kerbwise.Bench;
 /// <summary>
 /// All 26 vehicles parked on screen at once (the showcase's car park, standing copies without physics or sound),
 /// drawn through the engine for 600 frames; then the very meshes of the engine's last frame, at their matrices and
-/// colours, drawn by the bare Raylib reference in a window of the same size. Each runs five times, in turn, and the
-/// best of each is compared (the machine may be shared). Needs a display: run under Xvfb. VEHICLES_BENCH_PNG saves the
-/// engine's frame.
+/// with their materials, drawn by the bare Raylib reference in a window of the same size. Each runs five times, in
+/// turn, and the best of each is compared (the machine may be shared). Needs a display: run under Xvfb.
+/// VEHICLES_BENCH_PNG saves the engine's frame.
 /// </summary>
 public sealed class VehiclesBenchmark : IBenchmark
 {
@@ -63,21 +63,18 @@ public sealed class VehiclesBenchmark : IBenchmark
             Title = "Kerbwise vehicles benchmark",
             ScreenshotPath = Environment.GetEnvironmentVariable("VEHICLES_BENCH_PNG"),
         });
-        if (code != 0 || frame.Milliseconds <= 0 || frame.Draws.Count == 0)
+        if (code != 0 || frame.Milliseconds <= 0 || frame.Draws == 0)
             throw new InvalidOperationException($"the engine run failed (exit code {code})");
         return frame;
     }
 
-    // The same meshes, matrices and colours the engine drew in its last frame, from the same camera and sun.
+    // The same meshes, matrices and materials (colour, decal texture, glow, blending of the glass) the engine drew in
+    // its last frame, in its order, from the same camera and sun.
     private static BareRaylibScene Bare(CapturedFrame frame)
     {
-        var bare = new BareRaylibScene
-        {
-            camera = (frame.CameraPosition, frame.CameraTarget, frame.Fov),
-            sunDirection = frame.SunDirection,
-        };
-        foreach (var (mesh, world, color) in frame.Draws)
-            bare.AddMoving(mesh, color, _ => world);
+        var bare = frame.Bare;
+        bare.camera = (frame.CameraPosition, frame.CameraTarget, frame.Fov);
+        bare.sunDirection = frame.SunDirection;
         return bare;
     }
 
@@ -129,7 +126,8 @@ public sealed class VehiclesBenchmark : IBenchmark
         public Vector3 CameraTarget;
         public float Fov;
         public Vector3 SunDirection;
-        public List<(Mesh Mesh, Matrix4x4 World, Color Color)> Draws = [];
+        public int Draws;
+        public BareRaylibScene Bare = new();
     }
 
     /// <summary>Times the frames after a warm-up, then keeps the last frame's mesh draws.</summary>
@@ -158,8 +156,10 @@ public sealed class VehiclesBenchmark : IBenchmark
                     continue;
                 if (d.Source is not Renderer r || r.GetComponentInParent<Kerbwise.Game.Vehicle.VehiclesSpecification>() is null)
                     frame.SceneDraws++;
-                frame.Draws.Add((d.Mesh, d.World, d.Material.color));
+                frame.Draws++;
             }
+
+            frame.Bare.CaptureView(view);
         }
     }
 }

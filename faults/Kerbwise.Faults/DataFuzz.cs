@@ -64,6 +64,8 @@ public sealed class DataFuzz : IFaultKind
     public void Run(FaultRun run)
     {
         var cases = run.Quick ? 150 : 10_000;
+        if (run.Case is { } only && only >= cases)
+            cases = only + 1;
 
         // A data kind the game reads that no fuzz kind covers is a gap: a new kind joins with one line above.
         var covered = Kinds.OfType<GameDataKind>().Select(k => k.DataKind.Name).ToHashSet(StringComparer.Ordinal);
@@ -88,15 +90,16 @@ public sealed class DataFuzz : IFaultKind
         var seeds = local.Value!;
         int accepted = 0, rejected = 0, named = 0, crashes = 0, hangs = 0, playFailures = 0, seedFailures = 0;
         var notes = new ConcurrentQueue<string>();
-        var refused = new ConcurrentQueue<(int Seed, byte[] Bytes)>();
+        var refused = new ConcurrentBag<int>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
 
-        void Keep(byte[] mutant, string path, string what, string detail)
+        // Kept under its seed and case, so that a failure found twice is one file, and the note says how to replay it.
+        void Keep(int number, byte[] mutant, string path, string what, string detail)
         {
-            var kept = Path.Combine(found, $"{what}-{Guid.NewGuid():N}{Path.GetExtension(path)}");
+            var kept = Path.Combine(found, $"{what}-seed{run.Seed}-case{number}{Path.GetExtension(path)}");
             File.WriteAllBytes(kept, mutant);
             if (notes.Count < 10)
-                notes.Enqueue($"{kind.Name}: {what}: {detail} (input kept at {kept})");
+                notes.Enqueue($"{kind.Name}: case {number}: {what}: {detail} (input kept at {kept}; replay: {Replay(run, kind, number)})");
         }
 
         // The shipped files themselves must read and play cleanly, or every figure below means nothing.
@@ -115,9 +118,12 @@ public sealed class DataFuzz : IFaultKind
 
         var playMemory = Math.Max(LeastPlayMemory, 4 * seedMemory);
 
-        kind.Mutants(seeds.Select(s => s.Bytes).ToList()).Sample(mutant =>
+        var mutants = kind.Mutants(seeds.Select(s => s.Bytes).ToList());
+        var first = run.Case ?? 0;
+        var finished = 0;
+        ForEachCase(first, run.Case is null ? cases : first + 1, number =>
         {
-            var (seed, bytes) = mutant;
+            var (seed, bytes) = Mutant(mutants, run.Seed, kind, number);
             var (path, original) = local.Value![seed];
             File.WriteAllBytes(path, bytes);
             try
@@ -144,24 +150,34 @@ public sealed class DataFuzz : IFaultKind
                 }
 
                 if (result is not (Result.Named or Result.Played))
-                    Keep(bytes, path, result.ToString().ToLowerInvariant(), detail);
-                else if (result == Result.Named && refused.Count < ProgramRuns(run))
-                    refused.Enqueue((seed, bytes));
+                    Keep(number, bytes, path, result.ToString().ToLowerInvariant(), detail);
+                else if (result == Result.Named)
+                    refused.Add(number);
+                if (run.Case is not null)
+                    notes.Enqueue($"{kind.Name}: case {number} ({ShippedData.NameOf(path)}): {result}{(detail.Length > 0 ? ": " + detail : "")}");
             }
             finally
             {
                 File.WriteAllBytes(path, original);
             }
-        }, iter: cases, threads: Workers);
 
-        // A few of the refused files go to the program itself, which must stop on them before any window or store.
-        var program = kind is GameDataKind game ? Program(run, game, seeds, refused, notes) : null;
+            // A full run takes a while: a line on stderr each tenth, so that a watcher knows how far it is.
+            var done = Interlocked.Increment(ref finished);
+            if (cases >= 1000 && done % (cases / 10) == 0)
+                Console.Error.WriteLine($"data-fuzz {kind.Name}: {done} of {cases} cases in {clock.Elapsed.TotalMinutes:0.#} min");
+        });
+
+        // The first few refused files (by case, so a run with one seed makes the same program runs) go to the
+        // program itself, which must stop on them before any window or store.
+        var program = kind is GameDataKind game
+            ? Program(run, game, seeds, refused.Order().Take(ProgramRuns(run)).Select(n => (n, Mutant(mutants, run.Seed, kind, n))).ToList(), notes)
+            : null;
 
         foreach (var note in notes)
             run.Report.Note(note);
         var prefix = $"{run.Prefix(this)}.{kind.Name}";
         run.Report.AtMost(prefix + ".seed_failures", seedFailures, 0);
-        run.Report.Figure(prefix + ".cases", cases);
+        run.Report.Figure(prefix + ".cases", run.Case is null ? cases : 1);
         run.Report.Figure(prefix + ".accepted", accepted);
         run.Report.Figure(prefix + ".rejected", rejected);
         run.Report.AtMost(prefix + ".crashes", crashes, 0);
@@ -182,17 +198,60 @@ public sealed class DataFuzz : IFaultKind
 
     private static int ProgramRuns(FaultRun run) => run.Quick ? 3 : 10;
 
+    /// <summary>
+    /// Case <paramref name="number"/> of a kind under a run's seed: the same mutant whatever the threads do, so a
+    /// pass with a fixed seed is the same pass every time and any case can be made again alone.
+    /// </summary>
+    public static (int Seed, byte[] Bytes) Mutant(Gen<(int Seed, byte[] Bytes)> mutants, int runSeed, IDataKind kind, int number) =>
+        mutants.Generate(new PCG((uint)number, ((ulong)(uint)runSeed << 32) | Fnv(kind.Name)), null!, out _);
+
+    /// <summary>The command line that makes one case again and says what came of it.</summary>
+    public static string Replay(FaultRun run, IDataKind kind, int number) =>
+        $"dotnet run -c Release --project faults/Kerbwise.Faults -- --seed {run.Seed} --only {kind.Name} --case {number} data-fuzz";
+
+    // A name's hash that is the same in every process (string.GetHashCode is not).
+    private static uint Fnv(string text)
+    {
+        var hash = 2166136261u;
+        foreach (var c in text)
+            hash = (hash ^ c) * 16777619u;
+        return hash;
+    }
+
+    // Cases first to last on the workers, each taking the next number: which worker takes a case does not change it.
+    private static void ForEachCase(int first, int last, Action<int> body)
+    {
+        var next = first - 1;
+        var failures = new ConcurrentQueue<Exception>();
+        var workers = Enumerable.Range(0, Math.Min(Workers, last - first)).Select(_ => new Thread(() =>
+        {
+            try
+            {
+                for (var n = Interlocked.Increment(ref next); n < last; n = Interlocked.Increment(ref next))
+                    body(n);
+            }
+            catch (Exception e)
+            {
+                failures.Enqueue(e);
+            }
+        })).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+        if (!failures.IsEmpty)
+            throw new AggregateException(failures);
+    }
+
     private sealed record ProgramFigures(int Runs, int WrongExits, int BadMessages, int Traces, int StoreTouched);
 
     // The game in a copy of its own folder, with the refused file in place of the shipped one: exit 2, one line
     // "Bad data file: FILE: FIELD: ..." per problem, no stack trace, and no progress store made (it opens before the window).
-    private static ProgramFigures Program(FaultRun run, GameDataKind kind, IReadOnlyList<(string Path, byte[] Bytes)> seeds, ConcurrentQueue<(int Seed, byte[] Bytes)> refused, ConcurrentQueue<string> notes)
+    private static ProgramFigures Program(FaultRun run, GameDataKind kind, IReadOnlyList<(string Path, byte[] Bytes)> seeds, IReadOnlyList<(int Number, (int Seed, byte[] Bytes) Mutant)> refused, ConcurrentQueue<string> notes)
     {
         var copy = Path.Combine(run.Folder, "program");
         if (!Directory.Exists(copy))
             GameDataKind.Copy(AppContext.BaseDirectory, copy);
         int runs = 0, exits = 0, messages = 0, traces = 0, touched = 0;
-        foreach (var (seed, bytes) in refused)
+        foreach (var (number, (seed, bytes)) in refused)
         {
             var name = ShippedData.NameOf(seeds[seed].Path);
             var target = Path.Combine(copy, "Data", name);
@@ -229,7 +288,7 @@ public sealed class DataFuzz : IFaultKind
                 }
 
                 if (problem is not null)
-                    notes.Enqueue($"{kind.Name}: the program on a refused {name}: {problem}: {string.Join(" | ", lines.Take(3))}");
+                    notes.Enqueue($"{kind.Name}: case {number}: the program on a refused {name}: {problem}: {string.Join(" | ", lines.Take(3))} (replay: {Replay(run, kind, number)})");
             }
             finally
             {

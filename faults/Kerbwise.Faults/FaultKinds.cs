@@ -15,6 +15,9 @@ public sealed record FaultRun(bool Quick, int Seed, FaultReport Report, string F
     /// <summary>Only the parts (data kinds) whose name holds this; all when null.</summary>
     public string? Only { get; init; }
 
+    /// <summary>Only this case of each data kind (a failure made again alone); every case when null.</summary>
+    public int? Case { get; init; }
+
     /// <summary>The prefix of this kind's figures.</summary>
     public string Prefix(IFaultKind kind) => "faults." + FaultReport.Slug(kind.Name);
 }

@@ -133,6 +133,18 @@ public sealed class ScreenTour
         Wait(Settle);
     }
 
+    /// <summary>Holds a key down for a frame, as a finger does (a move key is read while it is held).</summary>
+    public void Hold(KeyCode key)
+    {
+        Line($"down {key}");
+        mouse.KeyDown(key);
+        Frame();
+        Frame();
+        Line($"up {key}");
+        mouse.KeyUp(key);
+        Wait(Settle);
+    }
+
     /// <summary>Takes a picture named <paramref name="name"/> of the screen as it is now.</summary>
     public void Shot(string name)
     {

@@ -70,6 +70,11 @@ public static class Tours
     private static void MenuTour(ScreenTour t)
     {
         t.Shot("main");
+
+        // The keys select a button with a ring round it.
+        t.Hold(Engine.Input.KeyCode.DownArrow);
+        t.Hold(Engine.Input.KeyCode.DownArrow);
+        t.Shot("main-keys");
         t.Click("SettingsButton");
         t.Shot("settings-general");
         t.Click("ControlsTab");
@@ -83,7 +88,7 @@ public static class Tours
         t.Shot("settings-credits");
         t.Click("CloseSettings");
 
-        // Two rewarded videos for coins: 5000 + 2 × 2000.
+        // Two rewarded videos for coins: 130000 + 2 × 2000.
         for (var i = 0; i < 2; i++)
         {
             t.Click("FreeCoinsButton");
@@ -99,14 +104,19 @@ public static class Tours
         t.Click("AdWatchUnlockVehButton");
         WatchVideo(t, "unlock-video");
         t.Shot("garage-advert-counted");
-        t.Click("PanelGarage/NextButton");
+
+        // The dearest vehicle (90000) leaves 44000: too little for the 60000 one, enough for the 38000 one, which
+        // leaves 6000 for the modifications.
+        Browse(t, "PanelGarage/NextButton", 22);
+        t.Click("BuyButton");
+        t.Shot("garage-bought");
+        t.Wait(2);
+        Browse(t, "PanelGarage/PrevButton", 9);
         t.Click("BuyButton");
         t.Shot("garage-not-enough");
         t.Click("NotEnoughCoins/Card/Close");
-        for (var i = 0; i < 3; i++)
-            t.Click("PanelGarage/PrevButton");
+        Browse(t, "PanelGarage/PrevButton", 4);
         t.Click("BuyButton");
-        t.Shot("garage-bought");
         t.Wait(2);
         t.Click("CustomizeButton");
         t.Shot("mod-paint");
@@ -127,6 +137,10 @@ public static class Tours
         t.Click("DecalsTab");
         t.Click("DecalsItem3");
         t.Shot("mod-decal-preview");
+
+        // Four parts for 4000 with 4000 coins left: the balance must be more than the total.
+        t.Click("RimsTab");
+        t.Click("RimsItem1");
         t.Click("BuyAll");
         t.Shot("mod-not-enough");
         t.Click("ModNotEnoughCoins/Card/Video");
@@ -209,6 +223,12 @@ public static class Tours
         t.Click("ControlsTab");
         t.Shot("settings-controls-after-restart");
         t.Click("CloseSettings");
+    }
+
+    private static void Browse(ScreenTour t, string button, int steps)
+    {
+        for (var i = 0; i < steps; i++)
+            t.Click(button);
     }
 
     // A scene entered from the menu: its button shows, or first an advert over it, which is pictured and closed.

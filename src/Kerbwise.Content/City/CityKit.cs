@@ -119,7 +119,8 @@ public sealed class CityKit
 
     private static Material Lamp(string name, Color color)
     {
-        var m = new Material(Shader.Lit, name) { color = color, castShadows = false };
+        // Every lit lens of a colour is the same mesh: drawn in one call however many junctions show it.
+        var m = new Material(Shader.Lit, name) { color = color, castShadows = false, enableInstancing = true };
         m.SetFloat(Material.IntensityProperty, 1.6f);
         return m;
     }

@@ -14,13 +14,15 @@ namespace Kerbwise.Content.Hud;
 /// </summary>
 public static class LevelHudParts
 {
-    public static void Build(DrivingHud hud, GameController controller)
+    public static void Build(DrivingHud hud, GameController controller, string? objectiveText = null)
     {
         var root = hud.canvas.transform;
         HudLayout.PinAsDesigned(UiBuilder.CreateButton(root, "PauseButton", "Pause", Vector2.Zero, new Vector2(120f, 56f), controller.GamePause), HudLayout.TopRight, new Vector2(560f, 310f));
 
         var objective = HudLayout.PinAsDesigned(UiBuilder.CreateText(root, "Objective", "", Vector2.Zero, new Vector2(640f, 30f), 18), HudLayout.Top, new Vector2(40f, 193f));
-        objective.gameObject.AddComponent<ObjectiveLine>().controller = controller;
+        var line = objective.gameObject.AddComponent<ObjectiveLine>();
+        line.controller = controller;
+        line.own = objectiveText;
 
         // A long objective (or a long language) shrinks to its line rather than losing its end.
         objective.resizeTextForBestFit = true;
@@ -45,15 +47,22 @@ public static class LevelHudParts
         cruise.gameObject.SetActive(false);
     }
 
-    /// <summary>The objective of the level being played, in the current language.</summary>
+    /// <summary>The objective of the level being played (or the scene's own), in the current language.</summary>
     public sealed class ObjectiveLine : Behaviour
     {
         public GameController? controller;
 
+        /// <summary>The scene's own objective, shown instead of the level's.</summary>
+        public string? own;
+
         protected override void Start()
         {
             var text = GetComponent<Text>();
-            if (text != null && controller != null && controller.currentLevel?.levelInfo is { } info)
+            if (text == null)
+                return;
+            if (own != null)
+                text.text = LevelInfo.Translate(own);
+            else if (controller != null && controller.currentLevel?.levelInfo is { } info)
                 text.text = info.levelTextInfo;
         }
     }

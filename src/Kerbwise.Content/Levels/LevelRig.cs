@@ -32,6 +32,12 @@ public sealed class LevelSetup
 
     /// <summary>The scene's own parts of the driving screen, added once the rig is built.</summary>
     public Action<LevelRig>? hud { get; init; }
+
+    /// <summary>
+    /// The objective line of a scene that is not one of the level list's lessons (its text or phrase name); null:
+    /// the objective of the level played.
+    /// </summary>
+    public string? objective { get; init; }
 }
 
 /// <summary>
@@ -119,7 +125,7 @@ public sealed class LevelRig
         controller._Instance_TrafficRules = hud.lesson;
         controller.lightController = hud.lightController;
         hud.lesson._instanceGameController = controller;
-        LevelHudParts.Build(hud, controller);
+        LevelHudParts.Build(hud, controller, setup.objective);
         Minimap.Build(hud.canvas.transform, setup.course.roads);
         new GameObject("LessonLook").AddComponent<LessonLook>();
         LevelPanels.Build(controller, setup.giveUp);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kerbwise.Content.City.Signs;
 using Kerbwise.Engine.Data;
@@ -204,8 +205,13 @@ internal sealed class NetworkChecks(string fileName)
                     throw Fault(DataFile.Item("roads", roads.IndexOf(road)) + ".points", $"ends on \"{others[0].name}\" less than 20° from its line; roads meet at wider angles");
                 }
 
-                if (legs.Count >= 2)
-                    found.Add(new Junction($"{road.name} / {others[0].name}", end, JunctionControl.none, [], legs, new JunctionTimes(), 6f, implicitJoin: true));
+                if (legs.Count < 2)
+                    continue;
+                // A road may end on the same road at both ends (or a junction may bear the name): the network keys junctions by name.
+                var name = $"{road.name} / {others[0].name}";
+                if (named.Concat(found).Any(j => j.name == name))
+                    name = string.Create(CultureInfo.InvariantCulture, $"{name} at ({end.X:0.#}, {end.Y:0.#})");
+                found.Add(new Junction(name, end, JunctionControl.none, [], legs, new JunctionTimes(), 6f, implicitJoin: true));
             }
         }
 

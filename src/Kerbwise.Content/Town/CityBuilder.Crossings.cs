@@ -68,14 +68,25 @@ public static partial class CityBuilder
     }
 
     // Each river with its quays, bridges (lifting and fixed) and boats.
-    private static void Rivers(CityGeometry geo, RoadNetwork network, CityParts parts)
+    private static void Rivers(CityGeometry geo, RoadNetwork network, (Vector2 Min, Vector2 Max) town, CityParts parts)
     {
         foreach (var river in network.rivers)
         {
             var frame = new RoadFrame(Ground3(river.points));
             var sites = network.bridges.Where(b => b.river == river).ToList();
             var openings = sites.Select(b => (b.riverAt - b.road.halfStreetWidth - 0.5f, b.riverAt + b.road.halfStreetWidth + 0.5f)).ToList();
-            River.Build(geo, Ground3(river.points), river.width, openings);
+
+            // Walks and railings where the river runs through town, plain banks out in the fields.
+            var (town0, town1) = TownReach(frame, town);
+            foreach (var (a, b, inTown) in new[] { (0f, town0, false), (town0, town1, true), (town1, frame.Length, false) })
+            {
+                if (b - a < 1f)
+                    continue;
+                var piece = Enumerable.Range(0, Math.Max(2, (int)((b - a) / 40f) + 1)).Select(k => frame.PointAt(a + ((b - a) * k / Math.Max(1, (int)((b - a) / 40f))))).ToList();
+                var local = openings.Where(o => o.Item2 > a && o.Item1 < b).Select(o => (o.Item1 - a, o.Item2 - a)).ToList();
+                River.Build(geo, piece, river.width, local, railings: inTown);
+            }
+
             Banks(river, frame, openings, parts.colliders);
 
             var lifting = new List<(BridgeSite Site, BridgeAnimator Leaves)>();
@@ -137,6 +148,22 @@ public static partial class CityBuilder
                 }
             }
         }
+    }
+
+    // The stretch of a line inside the town's area (its distances along the line).
+    private static (float From, float To) TownReach(RoadFrame frame, (Vector2 Min, Vector2 Max) town)
+    {
+        float? from = null, to = null;
+        for (var d = 0f; d <= frame.Length; d += 4f)
+        {
+            var p = frame.PointAt(d);
+            if (p.X < town.Min.X || p.X > town.Max.X || p.Z < town.Min.Y || p.Z > town.Max.Y)
+                continue;
+            from ??= d;
+            to = d;
+        }
+
+        return (from ?? 0f, to ?? 0f);
     }
 
     // The quays keep cars out of the water: a low wall along each bank but where roads cross.
@@ -220,7 +247,13 @@ public static partial class CityBuilder
         foreach (var side in new[] { -1f, 1f })
         {
             var x = side * outer;
-            RoadPaint.Wall(geo, CitySurface.Atlas, frame, 0f, frame.Length, x, River.WaterLevel - 0.2f, KerbHeight, facesRight: side > 0f, new Color(0.8f, 0.79f, 0.76f));
+
+            // The deck's side, seen from the river: the right side left to right along the road, the left side against it.
+            var deck = geo.At(CitySurface.Atlas, frame.PointAt(frame.Length * 0.5f));
+            if (side > 0f)
+                deck.TiledWall(frame.OffsetAt(0f, x), frame.OffsetAt(frame.Length, x), River.WaterLevel - 0.2f, KerbHeight, concrete, 3f, 2f);
+            else
+                deck.TiledWall(frame.OffsetAt(frame.Length, x), frame.OffsetAt(0f, x), River.WaterLevel - 0.2f, KerbHeight, concrete, 3f, 2f);
             var rail = Enumerable.Range(0, 9).Select(k => frame.OffsetAt(frame.Length * k / 8f, x - (side * 0.15f)) + new Vector3(0f, KerbHeight, 0f)).ToArray();
             StreetProps.Railing(geo, rail, 1.1f, 2f);
         }
@@ -233,7 +266,6 @@ public static partial class CityBuilder
             under.Box(at + new Vector3(0f, (River.WaterLevel * 0.5f) - 0.4f, 0f), new Vector3(outer * 1.6f, -River.WaterLevel, 1.4f), frame.YawAt(frame.Length * 0.5f) + 90f, concrete);
         }
 
-        _ = concrete;
     }
 
     // Each tunnel: walls and a roof over the road, dark inside, portals at the ends and a grassy hill on top.
@@ -249,12 +281,14 @@ public static partial class CityBuilder
                 var stone = CityAtlas.Region(AtlasTile.StoneWall);
                 var concrete = CityAtlas.Region(AtlasTile.Concrete);
                 var dark = new Color(0.35f, 0.34f, 0.33f);
-                foreach (var side in new[] { -1f, 1f })
-                    RoadPaint.Wall(geo, CitySurface.Atlas, frame, 0f, frame.Length, side * half, 0f, height, facesRight: side < 0f, dark);
                 for (var d = 0f; d < frame.Length - 0.1f; d += 6f)
                 {
                     var d1 = MathF.Min(frame.Length, d + 6f);
                     var b = geo.At(CitySurface.Atlas, frame.PointAt(d));
+
+                    // Concrete walls facing the road, seen from it left to right.
+                    b.TiledWall(frame.OffsetAt(d, -half), frame.OffsetAt(d1, -half), 0f, height, concrete, 3f, 3f, dark);
+                    b.TiledWall(frame.OffsetAt(d1, half), frame.OffsetAt(d, half), 0f, height, concrete, 3f, 3f, dark);
                     Vector3 P(float along, float x) => frame.OffsetAt(along, x) + new Vector3(0f, height, 0f);
                     b.Quad(P(d, half), P(d1, half), P(d1, -half), P(d, -half), concrete, dark * 0.6f);
 

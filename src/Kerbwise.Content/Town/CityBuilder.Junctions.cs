@@ -93,11 +93,14 @@ public static partial class CityBuilder
             group.controlledByNetwork = true;
             TrafficSignal.Build(geo, parts.kit, group.transform, KerbFoot(road, line, forward, 0.7f), leg.heading, group);
 
-            // A second head on the far left of a wide way in, where drivers in the inner lane see it too.
-            if (Lanes(road, forward).Count > 1 && !road.oneWay)
+            // A second head across the junction, back to back with the signal of the way in opposite (or on a pole
+            // of its own where that way only leads out), so the light is seen from every lane and from the line.
+            if (junction.legs.FirstOrDefault(o => o != leg && MathF.Abs(Junction.Wrap(o.heading - leg.heading)) > 150f) is { } across)
             {
-                var far = Driver(road, line, forward).Moved(0f, -0.6f).position + new Vector3(0f, 0f, 0f);
-                TrafficSignal.Build(geo, parts.kit, group.transform, far, leg.heading, group);
+                var acrossForward = !across.runsOut;
+                var acrossLine = acrossForward ? across.MouthAt - NetworkRoads.StopLineBack : across.MouthAt + NetworkRoads.StopLineBack;
+                var foot = KerbFoot(across.road, acrossLine, acrossForward, 0.7f);
+                TrafficSignal.Build(geo, parts.kit, group.transform, foot, leg.heading, group, pole: !across.CanEnter);
             }
 
             SignBuilder.PostCollider(parts.colliders, KerbFoot(road, line, forward, 0.7f), TrafficSignal.HeadHeight + 1.2f, 0.25f);

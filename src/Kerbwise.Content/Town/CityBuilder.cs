@@ -47,7 +47,7 @@ public static partial class CityBuilder
         Pavements(network, parts.colliders);
         Junctions(geo, network, parts);
         Railways(geo, network, parts);
-        Rivers(geo, network, parts);
+        Rivers(geo, network, bounds, parts);
         Tunnels(geo, network, parts);
         Blocks(geo, network, parts.colliders);
         Streets(geo, network, parts);

@@ -34,7 +34,7 @@ public static class ParkedCars
     {
         if (road.layout.parking.Count == 0)
             return;
-        var rng = new System.Random(road.name.GetHashCode(StringComparison.Ordinal) & 0x7fff);
+        var rng = new System.Random(Seed(road.name));
         foreach (var stretch in road.layout.parking)
         {
             foreach (var right in new[] { true, false })
@@ -55,6 +55,18 @@ public static class ParkedCars
         }
     }
 
+    /// <summary>
+    /// A road's seed from its name, the same in every run (a string's own hash changes from run to run, and then so
+    /// would the parked cars and their bodies, between two players of one room too).
+    /// </summary>
+    public static int Seed(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name)
+            hash = (hash ^ c) * 16777619u;
+        return (int)(hash & 0x7fffffff);
+    }
+
     /// <summary>One parked car standing on the road at <paramref name="at"/>, heading along <paramref name="yaw"/>.</summary>
     public static void Bake(CityGeometry geo, CarShape shape, Color paint, Vector3 at, float yaw, Transform? colliders)
     {
@@ -67,16 +79,18 @@ public static class ParkedCars
         Add(b, g.trim, world, Color.white, white);
         Add(b, g.glass, world, new Color(0.14f, 0.17f, 0.21f), white);
 
+        // A parked car's wheels are seen side on under its arches: a dark tyre and a grey hub are enough.
         var r = shape.wheelRadius;
         var x = shape.track / 2f;
-        var tyre = WheelMeshes.Tyre(r, shape.tyreWidth, detailed: false);
-        var rim = WheelMeshes.Rim(RimDesign.SteelHubcap, r, shape.tyreWidth, detailed: false);
+        var tyre = CityAtlas.Region(AtlasTile.MetalDark);
+        var hub = CityAtlas.Region(AtlasTile.MetalLight);
         foreach (var (wx, wz) in new[] { (-x, shape.frontAxleZ), (x, shape.frontAxleZ), (-x, shape.rearAxleZ), (x, shape.rearAxleZ) })
         {
-            var place = Matrix4x4.CreateTranslation(wx, r, wz) * world;
-            Add(b, tyre, place, new Color(0.12f, 0.12f, 0.12f), white);
-            var turn = wx < 0f ? Matrix4x4.CreateRotationY(MathF.PI) : Matrix4x4.Identity;
-            Add(b, rim, turn * place, new Color(0.7f, 0.7f, 0.72f), white);
+            var axle = Matrix4x4.CreateRotationZ(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(wx - (shape.tyreWidth * 0.5f), r, wz) * world;
+            b.Cylinder(axle, r, shape.tyreWidth, tyre, new Color(0.35f, 0.35f, 0.35f), 10);
+            var outside = wx < 0f ? -1f : 1f;
+            var cap = Matrix4x4.CreateRotationZ(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(wx + (outside * (shape.tyreWidth * 0.5f)) - 0.01f, r, wz) * world;
+            b.Cylinder(cap, r * 0.6f, 0.02f, hub, null, 8);
         }
 
         if (colliders == null)

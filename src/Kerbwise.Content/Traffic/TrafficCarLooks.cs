@@ -51,6 +51,10 @@ public static class TrafficCarLooks
         {
             instanced = true,
             interior = false,
+
+            // Many at once and never seen from inside: the lighter build's faces (a city's traffic would otherwise
+            // draw more triangles in its wheels than in all the town's buildings).
+            detailed = false,
             rims = [WheelMeshes.Designs[Math.Abs(paint) % WheelMeshes.Designs.Count]],
         };
         var model = CarModelBuilder.Build(car.transform, shape, PaintMaterials[Math.Abs(paint) % Paints.Length].Value, options, spinning);

@@ -279,7 +279,7 @@ internal sealed class Lifecycle(EngineContext ctx)
         MarkDestroyed(go);
         var parent = go.transform.parent;
         if (parent is not null)
-            parent.children.Remove(go.transform);
+            parent.RemoveChild(go.transform);
         else
             ctx.Scenes.RemoveRoot(go);
     }

@@ -16,6 +16,13 @@ public enum Space
 public sealed class Transform : Component
 {
     internal readonly List<Transform> children = [];
+
+    // The children whose world pose may be clean: only they need telling when this transform moves. A moving car's
+    // root would otherwise visit every one of its parts each frame, though nothing read them since the last move.
+    private List<Transform>? cleanChildren;
+
+    // On the parent's cleanChildren.
+    private bool listedClean;
     private Transform? parentTransform;
     private Vector3 localPos;
     private Quaternion localRot = Quaternion.Identity;
@@ -42,6 +49,13 @@ public sealed class Transform : Component
     }
 
     public int childCount => children.Count;
+
+    /// <summary>Makes room for this many children, so objects that come and go under a holder in play allocate nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        children.EnsureCapacity(count);
+        (cleanChildren ??= new List<Transform>(count)).EnsureCapacity(count);
+    }
 
     public Transform GetChild(int index) => children[index];
 
@@ -117,7 +131,7 @@ public sealed class Transform : Component
         bool wasTemplate = gameObject.isTemplate;
 
         if (parentTransform is not null)
-            parentTransform.children.Remove(this);
+            parentTransform.RemoveChild(this);
         else
             EngineContext.Current.Scenes.RemoveRoot(gameObject);
 
@@ -352,14 +366,36 @@ public sealed class Transform : Component
             watchQueued = watcher.TransformChanged(this);
     }
 
+    // A dirty transform has only dirty children (a child's refresh refreshes its parent first), and a clean child is
+    // on its parent's cleanChildren, so the walk stops at the first dirty transform and skips children nobody read.
     private void MarkWorldDirty()
     {
         NotifyWatcher();
         if (worldDirty)
             return;
         worldDirty = true;
-        foreach (var c in children)
+        var clean = cleanChildren;
+        if (clean is null || clean.Count == 0)
+            return;
+        for (int i = 0; i < clean.Count; i++)
+        {
+            var c = clean[i];
+            c.listedClean = false;
             c.MarkWorldDirty();
+        }
+
+        clean.Clear();
+    }
+
+    /// <summary>Takes a child off this transform's lists (it is moving to another parent or being destroyed).</summary>
+    internal void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        if (child.listedClean)
+        {
+            child.listedClean = false;
+            cleanChildren!.Remove(child);
+        }
     }
 
     private void Refresh()
@@ -376,6 +412,11 @@ public sealed class Transform : Component
         {
             worldMatrix = local * parentTransform.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parentTransform.rotation * localRot);
+            if (!listedClean)
+            {
+                listedClean = true;
+                (parentTransform.cleanChildren ??= []).Add(this);
+            }
         }
 
         worldDirty = false;

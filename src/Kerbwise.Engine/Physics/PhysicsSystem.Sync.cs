@@ -25,6 +25,9 @@ public sealed partial class PhysicsSystem
             return;
         t.watcher = this;
         t.watchQueued = false;
+
+        // Read now: an ancestor's move reaches only transforms whose pose is clean.
+        _ = t.localToWorldMatrix;
     }
 
     /// <summary>Stops watching once no static collider of this object is left in the world.</summary>

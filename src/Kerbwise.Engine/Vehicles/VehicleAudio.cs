@@ -56,6 +56,12 @@ public sealed class VehicleAudio : Behaviour
     [NonSerialized]
     private AudioClip? shiftClip;
 
+    // Every source, loops first; kept so the frame's loops walk an array rather than build a list.
+    [NonSerialized]
+    private AudioSource?[] sources = [];
+
+    private const int LoopCount = 5;
+
     /// <summary>The loudness of the engine loops now (idle, pulling, over-run), before distance.</summary>
     public (float Idle, float Pull, float Overrun) engineMix { get; private set; }
 
@@ -81,22 +87,26 @@ public sealed class VehicleAudio : Behaviour
         rush = Loop("Boost", ClipSynth.BoostRush());
         knocks = Source("Knocks");
         shiftClip = ClipSynth.GearShift(soundClass == VehicleSoundClass.Sports);
+        sources = [idle, pull, overrun, squeal, rush, knocks];
         lastGear = vehicle?.currentGear ?? 1;
     }
 
     protected override void OnEnable()
     {
-        foreach (var s in Loops())
+        for (var i = 0; i < LoopCount && i < sources.Length; i++)
         {
-            if (s != null && !s.isPlaying)
+            if (sources[i] is { } s && s && !s.isPlaying)
                 s.Play();
         }
     }
 
     protected override void OnDisable()
     {
-        foreach (var s in Loops())
-            s?.Stop();
+        for (var i = 0; i < LoopCount && i < sources.Length; i++)
+        {
+            if (sources[i] is { } s && s)
+                s.Stop();
+        }
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -115,7 +125,7 @@ public sealed class VehicleAudio : Behaviour
             return;
         var dt = Time.deltaTime;
         var spatial = PlayerVehicleRegistry.activePlayerVehicle != v;
-        foreach (var s in Sources())
+        foreach (var s in sources)
         {
             if (s != null)
                 s.spatialBlend = spatial ? 1f : 0f;
@@ -161,10 +171,6 @@ public sealed class VehicleAudio : Behaviour
         s.volume = Math.Clamp(volume, 0f, 1f);
         s.pitch = pitch;
     }
-
-    private IEnumerable<AudioSource?> Loops() => [idle, pull, overrun, squeal, rush];
-
-    private IEnumerable<AudioSource?> Sources() => [idle, pull, overrun, squeal, rush, knocks];
 
     private AudioSource Loop(string name, AudioClip clip)
     {

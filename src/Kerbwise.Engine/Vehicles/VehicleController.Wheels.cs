@@ -117,6 +117,21 @@ public sealed partial class VehicleController
         var share = mass / grounded;
         var comHeight = rb.worldCenterOfMass;
         var skid = 0f;
+
+        // What the driven wheels push this step and what the braked ones can hold: a wheel that holds the car also
+        // holds its share of the other wheels' drive. Holding only the motion already there let front-wheel drive
+        // push a car along against its rear handbrake, a little more every step.
+        var pushed = 0f;
+        var holding = 0f;
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            var w = wheels[i];
+            if (!w.isGrounded)
+                continue;
+            if (w.Powered(driveType))
+                pushed += driveTorquePerWheel / w.radius * dt;
+            holding += BrakeImpulse(w, wheelForces[i], handling, dt);
+        }
         for (var i = 0; i < wheels.Length; i++)
         {
             var w = wheels[i];
@@ -162,14 +177,9 @@ public sealed partial class VehicleController
                 }
             }
 
-            var stop = -(vLong + drive / share) * share;
-            var brakeForce = 0f;
-            if (w.canBrake)
-                brakeForce += brakeTorque * effectiveBrake;
-            if (w.Handbrakes)
-                brakeForce += handbrakeTorque * handbrakeInput;
-            var engineDrag = w.Powered(driveType) ? engineBrakeTorquePerWheel : 0f;
-            var brakeImpulse = ((brakeForce + engineDrag) / w.radius * dt) + (Math.Max(0f, handling.rollingResistance) * load * dt);
+            var brakeForce = BrakeForce(w);
+            var brakeImpulse = BrakeImpulse(w, load, handling, dt);
+            var stop = (-vLong * share) - (holding > 0f ? pushed * (brakeImpulse / holding) : drive);
             var alongImpulse = drive + Math.Clamp(stop, -brakeImpulse, brakeImpulse);
 
             var sideImpulse = -vSide * share * handling.lateralStiffness;
@@ -229,6 +239,23 @@ public sealed partial class VehicleController
             w.rpm = spin * 30f / MathF.PI;
             w.spinAngle = (w.spinAngle + spin * Mathf.Rad2Deg * dt) % 360f;
         }
+    }
+
+    private float BrakeForce(VehicleWheel w)
+    {
+        var force = 0f;
+        if (w.canBrake)
+            force += brakeTorque * effectiveBrake;
+        if (w.Handbrakes)
+            force += handbrakeTorque * handbrakeInput;
+        return force;
+    }
+
+    // The most a wheel's brakes, the engine's drag and rolling resistance can take off its motion this step.
+    private float BrakeImpulse(VehicleWheel w, float load, VehicleHandling handling, float dt)
+    {
+        var engineDrag = w.Powered(driveType) ? engineBrakeTorquePerWheel : 0f;
+        return ((BrakeForce(w) + engineDrag) / w.radius * dt) + (Math.Max(0f, handling.rollingResistance) * load * dt);
     }
 
     private void ApplyAntiRoll(VehicleHandling handling, float perWheelWeight)

@@ -53,9 +53,6 @@ public class GarageController : Behaviour
 
     public Text? AdWatchUnlockVehText;
 
-    /// <summary>The thumbnail strip, centred on the shown vehicle.</summary>
-    public SetGarageCarsScrollerPosition? thumbnails;
-
     /// <summary>Raised whenever the shown vehicle or its state changed.</summary>
     public event Action? shownChanged;
 
@@ -79,6 +76,7 @@ public class GarageController : Behaviour
         return n >= 0 && n < allVehicles.Count ? allVehicles[n] : null;
     }
 
+    /// <summary>Shows vehicle <paramref name="vehNum"/> and its camera position alone; a vehicle coming on show centres the thumbnail strip on itself.</summary>
     public void OpenSpecificVehicle(int vehNum)
     {
         int count = Math.Max(vehicleCameraPositions.Count, allVehicles.Count);
@@ -90,8 +88,6 @@ public class GarageController : Behaviour
             if (i < vehicleCameraPositions.Count && vehicleCameraPositions[i] != null)
                 vehicleCameraPositions[i].SetActive(on);
         }
-
-        thumbnails?.CenterOnIndex(vehNum);
     }
 
     public void ChangeVehicle(int num)

@@ -283,9 +283,13 @@ public partial class MainMenu : Behaviour
         switch (currentState)
         {
             case GameState.Settings:
-                // The state stays Settings: a second back press again only hides the panel.
+                // The state stays Settings: a second back press again only hides the panel. The main screen is in
+                // front again, so it gets its own look back: no back button to press, the road-sign card shown.
                 Hide(panelSettings);
                 AudioListener.volume = PlayerPrefsManager.GetAudioVolume();
+                if (BackButton != null)
+                    BackButton.interactable = false;
+                Show(LearnAndEarnCanvas);
                 break;
             case GameState.ChapterSelection:
                 ChangeMenuState(GameState.Garage);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Input;
+using Kerbwise.Engine.Services.Adverts;
 using Kerbwise.Engine.UI;
 using Kerbwise.Engine.UI.Events;
 
@@ -26,9 +27,14 @@ public class MenuNavigator : Behaviour
     private float repeatAt;
     private Vector2 heldDirection;
 
+    /// <summary>True while the selection was last moved by the keys or the pad (so it is shown); the mouse clears it.</summary>
+    public bool keyFocus { get; private set; }
+
     protected override void Update()
     {
-        if (suspended?.Invoke() == true)
+        if (Input.mousePositionDelta != Vector2.Zero || Input.GetMouseButtonDown(0))
+            keyFocus = false;
+        if (suspended?.Invoke() == true || AdvertShowing())
             return;
         if (Input.GetButtonDown(InputActions.Back))
         {
@@ -56,6 +62,7 @@ public class MenuNavigator : Behaviour
             return;
         repeatAt = Time.unscaledTime + (direction == heldDirection ? 0.15f : 0.4f);
         heldDirection = direction;
+        keyFocus = true;
         Move(selected, direction);
     }
 
@@ -101,6 +108,10 @@ public class MenuNavigator : Behaviour
 
         best?.Select();
     }
+
+    // A full-window advert covers the menu and takes the keys itself.
+    private static bool AdvertShowing() =>
+        EngineContext.Current.Services.TryGet<IAdvertService>(out var adverts) && adverts.Showing != null;
 
     private static Button? Selected() => EventSystem.current.currentSelectedGameObject?.GetComponent<Button>();
 

@@ -12,6 +12,8 @@ internal sealed class MenuRunState
 
     public GarageController? garage;
 
+    public SetGarageCarsScrollerPosition? thumbnails;
+
     public bool appOpenAdShown;
 
     public static MenuRunState Current => RunInstances.Current.GetOrCreate<MenuRunState>();

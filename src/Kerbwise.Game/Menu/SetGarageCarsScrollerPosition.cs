@@ -8,6 +8,13 @@ namespace Kerbwise.Game.Menu;
 /// <summary>The garage's thumbnail strip: one picture per vehicle, centred on the shown one, which is marked.</summary>
 public class SetGarageCarsScrollerPosition : Behaviour
 {
+    /// <summary>The live strip of this run.</summary>
+    public static SetGarageCarsScrollerPosition? instance
+    {
+        get => MenuRunState.Current.thumbnails is { } s && s ? s : null;
+        set => MenuRunState.Current.thumbnails = value;
+    }
+
     public Sprite? selectedCarBgSprite;
 
     public Sprite? NotSelectedCarBgSprite;
@@ -29,6 +36,14 @@ public class SetGarageCarsScrollerPosition : Behaviour
     public RectTransform? mContent;
 
     public RectTransform? targetSaved;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(MenuRunState.Current.thumbnails, this))
+            instance = null;
+    }
 
     public void CenterOnIndex(int index)
     {

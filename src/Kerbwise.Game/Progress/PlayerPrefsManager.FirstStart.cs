@@ -64,8 +64,9 @@ public static partial class PlayerPrefsManager
     }
 
     /// <summary>
-    /// The first-start setup: carries modifications over from the older layout for every vehicle,
-    /// selects vehicle 0, then grants the first-start unlocks and coins.
+    /// The first-start setup: for every vehicle, carries its modifications over from the older layout, selects
+    /// vehicle 0 and grants the first-start unlocks and coins. The grant comes with each vehicle's pass, so a new
+    /// installation starts with <see cref="FirstStartCoins"/> (26 × 5000); it runs once per installation.
     /// </summary>
     public static void SetupOldPPFtoWork()
     {
@@ -84,10 +85,8 @@ public static partial class PlayerPrefsManager
                 SetSelectedModification(v, kind.Type, PlayerPrefs.GetInt(kind.Selected + Num(v)));
 
             SetSelectedVehicle(0);
+            SetUpFirstTimeUnlocks();
         }
-
-        // Once, after the pass over the vehicles: granting inside the loop would pay the coins 26 times.
-        SetUpFirstTimeUnlocks();
     }
 
     /// <summary>Vehicle 0 owned, item 0 of every modification for every vehicle, level 0 and chapter 0 unlocked, and the starting coins.</summary>
@@ -102,6 +101,6 @@ public static partial class PlayerPrefsManager
 
         SetLevelUnlocked(0);
         SetChapterUnlock(0, 1);
-        ChangeCoinsAmount(FirstStartCoins);
+        ChangeCoinsAmount(FirstTimeUnlockCoins);
     }
 }

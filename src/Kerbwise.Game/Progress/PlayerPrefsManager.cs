@@ -27,8 +27,11 @@ public static partial class PlayerPrefsManager
     /// <summary>The number of vehicle slots (0 to 25).</summary>
     public const int VehicleCount = 26;
 
-    /// <summary>Coins a fresh installation starts with.</summary>
-    public const int FirstStartCoins = 5000;
+    /// <summary>Coins each grant of the first-time unlocks adds.</summary>
+    public const int FirstTimeUnlockCoins = 5000;
+
+    /// <summary>Coins a fresh installation starts with: the first-time grant comes once for every vehicle slot.</summary>
+    public const int FirstStartCoins = VehicleCount * FirstTimeUnlockCoins;
 
     /// <summary>Levels cleared since the last review prompt, for this run only; the level controller advances and wraps it.</summary>
     public static int lvlClearedForReview

@@ -118,10 +118,30 @@ public sealed partial class KW_TrafficAI : Behaviour
     protected override void FixedUpdate()
     {
         bool brake = false;
+        var car = transform;
+        var carToWorld = car.localToWorldMatrix;
+        var carRotation = car.rotation;
         for (int i = 0; i < rayPoints.Count; i++)
         {
             var point = rayPoints[i];
-            if (point == null || !Physics.Raycast(point.position, point.forward, out var hit, detectDistance, toDetect))
+            if (point == null)
+                continue;
+
+            // A point right under the car is placed from the car's pose: reading each point's own world pose would
+            // refresh three more transforms per car every step.
+            Vector3 origin, direction;
+            if (point.parent == car)
+            {
+                origin = Vector3.Transform(point.localPosition, carToWorld);
+                direction = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, point.localRotation), carRotation);
+            }
+            else
+            {
+                origin = point.position;
+                direction = point.forward;
+            }
+
+            if (!Physics.Raycast(origin, direction, out var hit, detectDistance, toDetect))
                 continue;
             var seen = hit.collider.gameObject;
             if (seen.CompareTag("trafficLightAICheck"))

@@ -19,13 +19,15 @@ public sealed class EffectsKMHNeedle : Behaviour
         StartCoroutine(Follow());
     }
 
+    private static readonly WaitForSeconds Period = new(0.2f);
+
     private IEnumerator Follow()
     {
         while (true)
         {
             if (_speedEffectsimage != null)
                 _speedEffectsimage.fillAmount = Math.Clamp((PlayerVehicleRegistry.activePlayerVehicle?.speed ?? 0f) / FullAt, 0f, 1f);
-            yield return new WaitForSeconds(0.2f);
+            yield return Period;
         }
     }
 }

@@ -50,11 +50,14 @@ public sealed class InnerViewOnOffInterior : Behaviour
         _controlUpdate = false;
     }
 
+    // One wait for every turn of the routine: it runs every frame and must not allocate.
+    private static readonly WaitForSeconds Tick = new(0.01f);
+
     private IEnumerator Choose()
     {
         while (true)
         {
-            yield return new WaitForSeconds(0.01f);
+            yield return Tick;
             if (_controlUpdate)
                 continue;
             if (!_interior)

@@ -184,5 +184,12 @@ public sealed class KitPartsTests : IDisposable
         Assert.Equal(0, geo.VertexCount(CitySurface.Asphalt));
     }
 
+    // A parked car's place comes from its road's name alone: a string's own hash differs from run to run, so two
+    // players of one room (or two runs of one lesson) would find other cars, and other bodies, at the kerb.
+    [Theory]
+    [InlineData("Market Street", 1990503780)]
+    [InlineData("High Street", 708391016)]
+    public void ParkedCarsAreSeededTheSameInEveryRun(string road, int seed) => Assert.Equal(seed, Kerbwise.Content.Town.ParkedCars.Seed(road));
+
     private static Matrix4x4 Matrix(Transform t) => t.localToWorldMatrix;
 }

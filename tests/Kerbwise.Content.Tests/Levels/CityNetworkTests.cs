@@ -56,6 +56,22 @@ public sealed class CityNetworkTests
     }
 
     [Fact]
+    public void ARoadEndingOnTheSameRoadAtBothEndsGetsTwoJoins()
+    {
+        // Bar ends on Loop at both of its ends, with no junction named: two plain joins, told apart by name.
+        const string text = """
+            { "roads": [
+                { "name": "Loop", "points": [[-100, -150], [-100, 100], [-90, 110], [90, 110], [100, 100], [100, -150]] },
+                { "name": "Bar", "points": [[-100, 0], [100, 0]] } ] }
+            """;
+        var network = RoadNetworkFile.Parse(text, "loop.json");
+        var joins = network.Junctions.Where(j => j.implicitJoin).ToList();
+        Assert.Equal(2, joins.Count);
+        Assert.Equal(2, joins.Select(j => j.name).Distinct().Count());
+        Assert.All(joins, j => Assert.Same(j, network.FindJunction(j.name)));
+    }
+
+    [Fact]
     public void AWrittenNetworkReadsBackTheSame()
     {
         foreach (var network in new[] { City.Value, RoadNetworkFile.Parse(Town, "town.json"), RoadNetworkFile.LoadShipped("practice-yard") })

@@ -99,3 +99,128 @@ public class LanguageTableTests
         Assert.Equal("プレイ", play.text);
     }
 }
+
+public class MenuKeysTests
+{
+    private static HeadlessHost Menu()
+    {
+        var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        host.Step(3);
+        return host;
+    }
+
+    private static GameObject SelectedObject() => Engine.UI.Events.EventSystem.current.currentSelectedGameObject!;
+
+    private static string? Selected() => Engine.UI.Events.EventSystem.current.currentSelectedGameObject?.name;
+
+    private static void Key(HeadlessHost host, Engine.Input.KeyCode key)
+    {
+        var keys = new Engine.Input.InputSimulator();
+        keys.KeyDown(key);
+        host.Step();
+        keys.KeyUp(key);
+        host.Step();
+    }
+
+    private static void Pad(HeadlessHost host, Engine.Input.GamepadButton button)
+    {
+        var pad = new Engine.Input.InputSimulator().ConnectGamepad();
+        pad.GamepadButton(button, true);
+        host.Step();
+        pad.GamepadButton(button, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void TheArrowsEnterAndEscapeWalkTheMenuWithoutAMouse()
+    {
+        using var host = Menu();
+        var menu = MainMenu.instance!;
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Assert.Equal("PlayButton", Selected());
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Assert.Equal("SettingsButton", Selected());
+
+        // The settings in front take the keys; Esc closes them by the menu's back step.
+        Key(host, Engine.Input.KeyCode.Return);
+        var settings = menu.panelSettings!;
+        Assert.True(settings.activeInHierarchy);
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Assert.True(SelectedObject().transform.IsChildOf(settings.transform), Selected() + " is in the settings");
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.False(settings.activeInHierarchy);
+
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Key(host, Engine.Input.KeyCode.UpArrow);
+        Key(host, Engine.Input.KeyCode.UpArrow);
+        Assert.Equal("PlayButton", Selected());
+
+        Key(host, Engine.Input.KeyCode.Return);
+        Assert.Equal(MainMenu.GameState.Garage, menu.currentState);
+
+        // On the garage the keys move among its own buttons, never onto the main screen's hidden ones.
+        Key(host, Engine.Input.KeyCode.RightArrow);
+        var onGarage = SelectedObject();
+        Assert.True(onGarage.activeInHierarchy && onGarage.transform.IsChildOf(GameObject.Find("PanelGarage")!.transform) || onGarage.name == "BackButton",
+            Selected() + " is on the garage");
+
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.Equal(MainMenu.GameState.MainMenu, menu.currentState);
+    }
+
+    [Fact]
+    public void TheMiniGamesTakeTheKeysFromTheMainScreenBeneathThem()
+    {
+        using var host = Menu();
+        var menu = MainMenu.instance!;
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Key(host, Engine.Input.KeyCode.DownArrow);
+        Assert.Equal("MiniGamesButton", Selected());
+        Key(host, Engine.Input.KeyCode.Return);
+        Assert.Equal(MainMenu.GameState.Minigames, menu.currentState);
+        foreach (var key in new[] { Engine.Input.KeyCode.LeftArrow, Engine.Input.KeyCode.DownArrow, Engine.Input.KeyCode.LeftArrow })
+        {
+            Key(host, key);
+            Assert.True(SelectedObject().transform.IsChildOf(menu.panelMiniGames!.transform), Selected() + " is a mini game");
+        }
+
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.Equal(MainMenu.GameState.MainMenu, menu.currentState);
+    }
+
+    [Fact]
+    public void EscapeClosesTheAdvertOverTheMenuAndGoesNoFurther()
+    {
+        // The house adverts, drawn over the menu as in the window.
+        using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
+        host.Context.Services.Register<Engine.Services.Device.IDeviceInfo>(new Engine.Services.Device.DesktopDevice());
+        var adverts = Engine.Services.Adverts.HouseAdvertService.Install(host.Context, new Engine.Services.Adverts.AdvertSettings { CloseDelaySeconds = 0f });
+        Engine.Services.Adverts.HouseAdvertPresenter.Create(adverts);
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        host.Step(3);
+        var menu = MainMenu.instance!;
+        menu.ChangeMenuState(MainMenu.GameState.Garage);
+        Assert.True(host.RunUntil(() => adverts.Showing is { CanClose: true }, 10f), "the app-open advert shows and may be closed");
+
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.Null(adverts.Showing);
+        Assert.Equal(MainMenu.GameState.Garage, menu.currentState);
+        Key(host, Engine.Input.KeyCode.Escape);
+        Assert.Equal(MainMenu.GameState.MainMenu, menu.currentState);
+    }
+
+    [Fact]
+    public void TheGamepadMovesPressesAndGoesBack()
+    {
+        using var host = Menu();
+        var menu = MainMenu.instance!;
+        Pad(host, Engine.Input.GamepadButton.DPadDown);
+        Assert.Equal("PlayButton", Selected());
+        Pad(host, Engine.Input.GamepadButton.South);
+        Assert.Equal(MainMenu.GameState.Garage, menu.currentState);
+        Pad(host, Engine.Input.GamepadButton.East);
+        Assert.Equal(MainMenu.GameState.MainMenu, menu.currentState);
+    }
+}

@@ -48,6 +48,10 @@ public class ShowroomTests
             Assert.True(stand.gameObject.activeSelf);
             Assert.Equal(e.name, stand.spec.gameObject.name);
             Assert.Equal(WheelMeshes.Designs.Count, stand.ItemCount(ModificationType.Rims));
+
+            // Coming on show, it centres the thumbnail strip on its own picture.
+            var strip = SetGarageCarsScrollerPosition.instance!;
+            Assert.Same(strip.AllElements[i], strip.targetSaved);
         }
 
         Assert.Contains(catalog.entries, e => e.adverts > 0);

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Kerbwise.Content.Hud;
 using Kerbwise.Content.Scenes.TrafficYard;
 using Kerbwise.Engine.Core;
 using Kerbwise.Engine.Hosting;
 using Kerbwise.Engine.Paths;
 using Kerbwise.Engine.Rendering;
+using Kerbwise.Engine.UI;
 using Kerbwise.Engine.Vehicles;
 using Kerbwise.Game.Traffic;
 
@@ -29,6 +31,7 @@ public class TrafficYardTests
         Assert.Same(player, EngineObject.FindObjectOfType<VehicleCamera>()!.playerCar);
         var loopPath = EngineObject.FindObjectsOfType<Spline>().First(s => s.name == "Loop");
         Assert.True(Vector3.Distance(loopPath.EvaluatePosition(loopPath.Project(player.transform.position)), player.transform.position) < 4f, "the player starts on the loop");
+        Assert.Equal(TrafficYardScene.Objective, EngineObject.FindObjectOfType<LevelHudParts.ObjectiveLine>()!.GetComponent<Text>()!.text);
 
         // Twenty seconds on: lane cars have driven on, and some waypoint car waits (the light, a car ahead, the player);
         // the scripted car has driven its lane and signalled at a corner.

@@ -50,6 +50,14 @@ public sealed class CarModelBuilderTests
         Assert.True(eye.X < 0f, $"{style}: the driver sits on the left");
         Assert.InRange(eye.Y, shape.beltHeight, Math.Max(shape.roofHeight, shape.beltHeight + 0.3f));
         Assert.InRange(shape.noseZ - eye.Z, shape.windscreenAt, shape.deckAt);
+        // The hood view shows the front of the hood low in the picture (its view is 65° high: 32.5° below the middle).
+        var hood = model.hoodCamera;
+        var front = body.vertices.Where(v => v.Z > outline.max.Z - 0.3f).MaxBy(v => v.Y);
+        var seen = Vector3.Transform(front - hood.localPosition, Quaternion.Inverse(hood.localRotation));
+        var below = float.RadiansToDegrees(MathF.Atan2(-seen.Y, seen.Z));
+        Assert.InRange(below, 6f, 28f);
+        Assert.True(Math.Abs(eye.Y - hood.localPosition.Y) < 0.6f, $"{style}: the hood view sits near the driver's eye height");
+
         Assert.False(model.frontLights.activeSelf, "headlamps start off");
         Assert.False(model.interior.activeSelf, "the cabin body is hidden until the driver's view is chosen");
         Assert.NotNull(model.steeringWheel);

@@ -57,6 +57,49 @@ public class TransformTests
     }
 
     [Fact]
+    public void WorldPosesStayTrueWhateverWasReadBetweenMoves()
+    {
+        // Moves reach only the parts read since the last move: every order of reads and moves must still be right.
+        using var host = new HeadlessHost();
+        var car = new GameObject("car").transform;
+        var wheel = new GameObject("wheel").transform;
+        var rim = new GameObject("rim").transform;
+        var lamp = new GameObject("lamp").transform;
+        wheel.SetParent(car);
+        rim.SetParent(wheel);
+        lamp.SetParent(car);
+        wheel.localPosition = new Vector3(1, 0, 0);
+        rim.localPosition = new Vector3(0, 0, 1);
+        lamp.localPosition = new Vector3(0, 1, 0);
+
+        Near(new Vector3(1, 0, 1), rim.position);
+        car.position = new Vector3(10, 0, 0);
+        Near(new Vector3(10, 1, 0), lamp.position, "a part not read before the move");
+        car.position = new Vector3(20, 0, 0);
+        Near(new Vector3(21, 0, 1), rim.position, "a grandchild read once, then its grandparent moved twice");
+        wheel.localPosition = new Vector3(2, 0, 0);
+        car.eulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(20, 0, -2), wheel.position);
+        Near(new Vector3(21, 0, -2), rim.position);
+
+        // A part moved from one moving car to another follows the second only.
+        var other = new GameObject("other").transform;
+        other.position = new Vector3(0, 0, 50);
+        Near(new Vector3(21, 0, -2), rim.position);
+        rim.SetParent(other, worldPositionStays: false);
+        Near(new Vector3(0, 0, 51), rim.position);
+        car.position = Vector3.Zero;
+        other.position = new Vector3(0, 0, 60);
+        Near(new Vector3(0, 0, 61), rim.position);
+        Assert.Equal(0, wheel.childCount);
+
+        // A destroyed part leaves nothing behind that a later move trips over.
+        EngineObject.DestroyImmediate(lamp.gameObject);
+        car.position = new Vector3(5, 0, 0);
+        Near(new Vector3(5, 0, -2), wheel.position);
+    }
+
+    [Fact]
     public void LookAtTurnsForwardToTheTarget()
     {
         using var host = new HeadlessHost();

@@ -121,6 +121,26 @@ public class VehicleDrivingTests
         Assert.Equal(1, car.direction);
     }
 
+    [Theory]
+    [InlineData(VehicleDriveType.FrontWheelDrive)]
+    [InlineData(VehicleDriveType.RearWheelDrive)]
+    [InlineData(VehicleDriveType.AllWheelDrive)]
+    public void TheHandbrakeHoldsACarInFirstGearAgainstALittleGas(VehicleDriveType drive)
+    {
+        // The handbrake works on the rear wheels only: with front-wheel drive it must hold the front wheels' push too.
+        using var s = new VehicleScene(gearboxMode: 1);
+        s.Road();
+        var car = s.SpawnCar(new Vector3(0, 0.5f, 0), tune: c => c.driveType = drive);
+        s.Drive(2f, handbrake: 1f);
+        var from = s.CarTransform.position;
+        s.Drive(10f, throttle: 0.3f, handbrake: 1f);
+        Assert.Equal(1, car.currentGear);
+        Assert.True(Vector3.Distance(from, s.CarTransform.position) < 0.02f, $"the car crept {Vector3.Distance(from, s.CarTransform.position):F2} m against the handbrake");
+
+        s.Drive(3f, throttle: 0.3f);
+        Assert.True(Vector3.Distance(from, s.CarTransform.position) > 2f, "let off, the same gas drives the car away");
+    }
+
     [Fact]
     public void FullLockAtWalkingPaceDrivesTheCircleTheSteeringImplies()
     {

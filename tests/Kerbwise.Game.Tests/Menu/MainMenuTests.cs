@@ -174,12 +174,19 @@ public class MainMenuTests
     public void BackFromSettingsHidesThePanelAndKeepsTheState()
     {
         using var menu = new MenuFixture();
+        menu.Menu.BackButton = new GameObject("Back").AddComponent<Engine.UI.Button>();
+        menu.Menu.LearnAndEarnCanvas = new GameObject("LearnAndEarn");
         menu.Menu.MainMenuButtonsCall(MainMenu.MainMenuButtons.Settings);
         Assert.True(menu.Menu.panelSettings!.activeSelf);
+        Assert.False(menu.Menu.LearnAndEarnCanvas.activeSelf);
         menu.Menu.BackButtonAction();
         menu.Menu.BackButtonAction();
         Assert.False(menu.Menu.panelSettings.activeSelf);
         Assert.Equal(MainMenu.GameState.Settings, menu.Menu.currentState);
+
+        // The main screen is in front again with its own look: no back button, the road-sign card.
+        Assert.False(menu.Menu.BackButton.interactable);
+        Assert.True(menu.Menu.LearnAndEarnCanvas.activeSelf);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class PlayerPrefsManagerTests
         var counting = new CountingStore(SqliteKeyValueStore.OpenInFolder(folder.Path));
         using (var host = HostOver(counting))
         {
-            Assert.Equal(5000, PlayerPrefsManager.GetCoinsAmount());
+            Assert.Equal(130000, PlayerPrefsManager.GetCoinsAmount());
             Assert.True(PlayerPrefsManager.GetUnlockedVehicle(0), "vehicle 0 owned");
             Assert.False(PlayerPrefsManager.GetUnlockedVehicle(1));
             Assert.Equal(0, PlayerPrefsManager.GetSelectedVehicle());
@@ -71,7 +71,7 @@ public class PlayerPrefsManagerTests
             host.Step();
             Assert.False(menu.RanSetup, "the setup runs once per installation");
             Assert.Equal(0, counting.Writes);
-            Assert.Equal(5000, PlayerPrefsManager.GetCoinsAmount());
+            Assert.Equal(130000, PlayerPrefsManager.GetCoinsAmount());
         }
     }
 
@@ -104,11 +104,11 @@ public class PlayerPrefsManagerTests
         Assert.True(StartMenu(host));
         PlayerPrefsManager.ChangeCoinsAmount(-1000);
         Assert.False(StartMenu(host));
-        Assert.Equal(4000, PlayerPrefsManager.GetCoinsAmount());
+        Assert.Equal(129000, PlayerPrefsManager.GetCoinsAmount());
 
         PlayerPrefs.DeleteAll();
         Assert.True(StartMenu(host));
-        Assert.Equal(5000, PlayerPrefsManager.GetCoinsAmount());
+        Assert.Equal(130000, PlayerPrefsManager.GetCoinsAmount());
     }
 
     [Fact]

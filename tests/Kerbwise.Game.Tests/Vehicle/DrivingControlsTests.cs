@@ -125,8 +125,38 @@ public sealed class DrivingControlsTests
     [Theory]
     [InlineData(0.3f, "2100")]
     [InlineData(0.09f, "0")]
+    [InlineData(0.08997f, "0")]
+    [InlineData(0f, "-900")]
     [InlineData(1f, "9100")]
     public void TheRevCounterReadsTheFillTimesTenThousandLessNineHundred(float fill, string text) => Assert.Equal(text, RPMAdjust.Reading(fill));
+
+    [Fact]
+    public void TheReadOutsFollowTheirDialsAndPutBackATextWrittenOverThem()
+    {
+        using var f = new TuningFixture();
+        var canvas = UiBuilder.CreateCanvas("Hud").transform;
+        var speedText = UiBuilder.CreateText(canvas, "Speed", "", Vector2.Zero, new Vector2(80f, 30f));
+        var revText = UiBuilder.CreateText(canvas, "Revs", "", Vector2.Zero, new Vector2(80f, 30f));
+        var speed = speedText.gameObject.AddComponent<KMHAdjust>();
+        var revs = revText.gameObject.AddComponent<RPMAdjust>();
+        (speed.KMH, speed.ThisText) = (speedText.gameObject.AddComponent<Image>(), speedText);
+        (revs.RPM, revs.ThisText) = (revText.gameObject.AddComponent<Image>(), revText);
+
+        speed.KMH.fillAmount = 0.5f;
+        revs.RPM.fillAmount = 0.3f;
+        f.Host.Step();
+        Assert.Equal(("100", "2100"), (speedText.text, revText.text));
+
+        speed.KMH.fillAmount = 0.251f;
+        revs.RPM.fillAmount = 0.30004f;
+        speedText.text = "stale";
+        f.Host.Step();
+        Assert.Equal(("50", "2100"), (speedText.text, revText.text));
+
+        revs.RPM.fillAmount = 0.45f;
+        f.Host.Step();
+        Assert.Equal("3600", revText.text);
+    }
 
     [Fact]
     public void TheBoostStartsFromHalfAGaugeAndRunsItDown()

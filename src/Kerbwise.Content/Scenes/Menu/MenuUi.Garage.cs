@@ -80,8 +80,8 @@ internal sealed partial class MenuUi
     // nudges the advert button.
     private void BuildVipBadge(Transform details, Transform adButton)
     {
-        var holder = UiBuilder.CreateRect(details, "VipBadge", new Vector2(160f, 90f), new Vector2(56f, 56f));
-        var crown = UiBuilder.CreateImage(holder.transform, "Crown", Vector2.Zero, new Vector2(56f, 56f), Color.white, Crown);
+        var holder = UiBuilder.CreateRect(details, "VipBadge", new Vector2(160f, 90f), new Vector2(72f, 72f));
+        var crown = UiBuilder.CreateImage(holder.transform, "Crown", Vector2.Zero, new Vector2(72f, 72f), Color.white, Crown);
         crown.raycastTarget = false;
         var vip = holder.gameObject.AddComponent<VipImage>();
         vip.myImg = crown;
@@ -134,6 +134,9 @@ internal sealed partial class MenuUi
         content.anchorMin = content.anchorMax = new Vector2(0.5f, 0.5f);
         content.pivot = new Vector2(0f, 0.5f);
         var scroller = strip.gameObject.AddComponent<SetGarageCarsScrollerPosition>();
+
+        // The live strip from the start: it wakes only when the garage first shows, after its first vehicle.
+        SetGarageCarsScrollerPosition.instance = scroller;
         scroller._MaskTransform = strip;
         scroller.mContent = content;
         scroller.selectedCarBgSprite = Sprite.RoundedRect(64, 64, 0.2f);
@@ -160,6 +163,10 @@ internal sealed partial class MenuUi
         }
 
         scroller._Snap = false;
-        garage.thumbnails = scroller;
+        for (int i = 0; i < garage.allVehicles.Count; i++)
+        {
+            if (garage.allVehicles[i].gameObject is { } stand)
+                stand.AddComponent<SetGarageScrollImage>().indexOfScroller = i;
+        }
     }
 }

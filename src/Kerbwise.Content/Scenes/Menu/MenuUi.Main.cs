@@ -24,8 +24,11 @@ internal sealed partial class MenuUi
         logo.raycastTarget = false;
         MenuStyle.Label(title.transform, "Subtitle", "Driving lessons in the city", new Vector2(0f, -40f), new Vector2(520f, 36f), 26, TextAnchor.MiddleLeft, MenuStyle.Muted);
 
+        // A portrait window is too narrow for the title beside the coin bar: it goes below the bar.
+        PortraitPlacement.On(title, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -110f));
+
         // The buttons, in a column on the left.
-        var column = UiBuilder.CreateRect(t, "Buttons", new Vector2(40f, -45f), new Vector2(340f, 420f)).Anchor(0f, 0.5f);
+        var column = UiBuilder.CreateRect(t, "Buttons", new Vector2(40f, -72f), new Vector2(340f, 420f)).Anchor(0f, 0.5f);
         column.pivot = new Vector2(0f, 0.5f);
         var ct = column.transform;
         Main(MenuStyle.Button(ct, "PlayButton", "PLAY", new Vector2(0f, 150f), new Vector2(340f, 92f), MenuStyle.Accent, () => { }, MenuStyle.PlayIcon, 40), MainMenu.MainMenuButtons.Play);
@@ -136,6 +139,9 @@ internal sealed partial class MenuUi
     {
         var panel = MenuStyle.Screen(screens, "PanelMiniGames");
         menu.panelMiniGames = panel;
+
+        // It opens over the main screen, which stays up beneath: dimmed, and out of reach of the pointer.
+        panel.AddComponent<Image>().color = new Color(0.02f, 0.03f, 0.07f, 0.82f);
         MenuStyle.Label(panel.transform, "Title", "Mini games", new Vector2(0f, 250f), new Vector2(700f, 60f), 44, color: MenuStyle.Accent);
         (string Key, string Art, Action Go)[] games =
         [

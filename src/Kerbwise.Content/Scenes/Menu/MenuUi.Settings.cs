@@ -38,7 +38,11 @@ internal sealed partial class MenuUi
         for (int i = 0; i < tabs.Length; i++)
         {
             int tab = i;
-            MenuStyle.Button(t, tabs[i] + "Tab", tabs[i], new Vector2(-300f + (i * 200f), 175f), new Vector2(185f, 54f), MenuStyle.Blue, () => settings.ChangeSettingsTab(tab), fontSize: 22);
+            var button = MenuStyle.Button(t, tabs[i] + "Tab", tabs[i], new Vector2(-300f + (i * 200f), 175f), new Vector2(185f, 54f), MenuStyle.Blue, () => settings.ChangeSettingsTab(tab), fontSize: 22);
+
+            // The open tab stands out in the accent colour.
+            var face = (Image)button.targetGraphic!;
+            settingsRefresh.Add(() => face.color = TabObject(tab)?.activeSelf == true ? MenuStyle.Accent : MenuStyle.Blue);
         }
 
         settings.generalTab = Tab(t, "GeneralTab");
@@ -128,6 +132,14 @@ internal sealed partial class MenuUi
         label.resizeTextMaxSize = fontSize;
         return label;
     }
+
+    private GameObject? TabObject(int tab) => tab switch
+    {
+        0 => settings.generalTab,
+        1 => settings.controlsTab,
+        2 => settings.qualityTab,
+        _ => settings.creditsTab,
+    };
 
     private void RefreshSettings()
     {

@@ -62,6 +62,7 @@ internal sealed partial class MenuUi(Transform canvas, Showroom showroom)
         navigator.frontScreen = FrontScreen;
         navigator.backOverride = CloseDialog;
         navigator.suspended = () => controlsPage?.isListening == true;
+        FocusFrame.Build(canvas, navigator);
     }
 
     private readonly List<GameObject> dialogs = [];
@@ -75,6 +76,9 @@ internal sealed partial class MenuUi(Transform canvas, Showroom showroom)
                 return d.transform;
         }
 
+        // The mini games cover the main screen, whose buttons stay up beneath them.
+        if (menu.panelMiniGames is { activeInHierarchy: true } games)
+            return games.transform;
         return screens;
     }
 
@@ -84,7 +88,11 @@ internal sealed partial class MenuUi(Transform canvas, Showroom showroom)
         {
             if (d.activeInHierarchy)
             {
-                d.SetActive(false);
+                // The settings close by the menu's own back step, which also puts the stored volume back.
+                if (d == menu.panelSettings)
+                    menu.BackButtonAction();
+                else
+                    d.SetActive(false);
                 return true;
             }
         }

@@ -188,6 +188,10 @@ public sealed class Showroom
         modificationView = modificationCamera.GetComponent<VirtualCamera>()!;
         modificationCamera.SetActive(false);
         orbitCamera.SetActive(false);
+
+        var lens = main.AddComponent<PortraitLens>();
+        lens.view = camera;
+        lens.cameras.AddRange(new[] { garageCamera, orbitCamera, modificationCamera }.Select(c => c.GetComponent<VirtualCamera>()!));
     }
 
     private static Quaternion LookRotation(Vector3 from, Vector3 to)

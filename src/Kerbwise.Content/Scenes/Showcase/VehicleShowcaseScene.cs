@@ -16,7 +16,8 @@ namespace Kerbwise.Content.Scenes.Showcase;
 /// pending (--vehicle N) the camera starts close to that one. ← / → step through the vehicles (Home: all of them),
 /// C turns the close view between outside, driver's seat and hood, Page Up / Down walk round it; P, R, D, K and
 /// U try the next paint, rims, decal, camber and suspension on the vehicle in view; L, B, Q and E switch its
-/// headlamps, brake lamps and blinkers; Return drives it, with the driving controls and views.
+/// headlamps, brake lamps and blinkers; Return drives it, with the driving controls and views (the square ahead of the
+/// first row turns the camera overhead).
 /// </summary>
 public static class VehicleShowcaseScene
 {
@@ -68,6 +69,8 @@ public static class VehicleShowcaseScene
             text.color = new Color(1f, 1f, 0.9f);
         }
 
+        TopViewSquare(lineMaterial);
+
         var cam = new GameObject("Main Camera");
         cam.tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
@@ -91,6 +94,44 @@ public static class VehicleShowcaseScene
         var col = index % PerRow;
         var x = (((PerRow - 1) / 2f) - col) * BaySpacing;
         return (new Vector3(x, 0f, row * -RowSpacing), 0f);
+    }
+
+    /// <summary>The middle of the top-view square ahead of the first row: a vehicle driven into it is seen from above.</summary>
+    public static readonly Vector3 TopViewCentre = new(0f, 0f, 20f);
+
+    public const float TopViewSize = 10f;
+
+    // A painted square with a volume over it that turns the driving camera overhead while the player is inside.
+    private static void TopViewSquare(Material material)
+    {
+        var zone = new GameObject("TopViewSquare");
+        zone.transform.position = TopViewCentre + new Vector3(0f, 1.5f, 0f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(TopViewSize, 3f, TopViewSize);
+        zone.AddComponent<changeCameraAngle>();
+
+        var half = TopViewSize / 2f;
+        foreach (var (at, size) in new[]
+        {
+            (new Vector3(0f, 0.01f, -half), new Vector3(TopViewSize, 0.02f, 0.15f)),
+            (new Vector3(0f, 0.01f, half), new Vector3(TopViewSize, 0.02f, 0.15f)),
+            (new Vector3(-half, 0.01f, 0f), new Vector3(0.15f, 0.02f, TopViewSize)),
+            (new Vector3(half, 0.01f, 0f), new Vector3(0.15f, 0.02f, TopViewSize)),
+        })
+        {
+            var line = new GameObject("Top view line");
+            line.transform.position = TopViewCentre + at;
+            line.AddComponent<MeshFilter>().sharedMesh = ProceduralMesh.Box(size);
+            line.AddComponent<MeshRenderer>().sharedMaterial = material;
+        }
+
+        var label = new GameObject("Top view label");
+        label.transform.position = TopViewCentre + new Vector3(0f, 0.05f, -half + 0.8f);
+        var text = label.AddComponent<TextMesh>();
+        text.text = "TOP VIEW";
+        text.characterSize = 0.5f;
+        text.color = new Color(1f, 1f, 0.9f);
     }
 
     private static void BayLines(Vector3 bay, Material material)

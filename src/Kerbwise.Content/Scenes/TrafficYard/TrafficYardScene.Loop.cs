@@ -27,6 +27,9 @@ public static partial class TrafficYardScene
             var setObject = new GameObject(set.Tag) { tag = set.Tag };
             var cars = new GameObject("Cars");
             cars.transform.SetParent(setObject.transform, false);
+
+            // The loop's cars change holders at every path switch: room for all of them under either.
+            cars.transform.ReserveChildren(LoopCars);
             var holder = new GameObject("Paths");
             holder.transform.SetParent(setObject.transform, false);
             var path = WaypointPath.Create(new PathData(set.PathName, LoopWaypoints(loop, set)), holder.transform);

@@ -15,6 +15,9 @@ public static partial class TrafficYardScene
     /// <summary>The level the yard's drive counts as (its start and goal come from the yard's layout).</summary>
     public const int LevelNumber = 0;
 
+    /// <summary>The yard's own objective line (the level it counts as is a lesson with its own).</summary>
+    public const string Objective = "Watch the traffic: drive round the loop, then stop in the goal bay.";
+
     // The yard's drive on the level rig: the selected vehicle at the layout's start on the loop, the engine's
     // vehicle camera behind it, the driving screen, and the goal bay further round the loop.
     private static LevelRig BuildRig(TrafficYardLayout layout)
@@ -34,6 +37,7 @@ public static partial class TrafficYardScene
             vehicles = VehicleCatalog.Current.Templates(),
             giveUp = true,
             hud = StatusLine,
+            objective = Objective,
         });
         new GameObject("Yard controls").AddComponent<YardControls>();
         return rig;
@@ -41,8 +45,9 @@ public static partial class TrafficYardScene
 
     private static void StatusLine(LevelRig rig)
     {
-        var label = UiBuilder.CreateText(rig.hud.canvas.transform, "Yard traffic", "", Vector2.Zero, new Vector2(700f, 28f), 18, TextAnchor.MiddleLeft);
-        HudLayout.Pin(label, HudLayout.TopLeft, new Vector2(14f, -112f));
+        // Under the objective line: the minimap holds the top-left corner beneath the stars.
+        var label = UiBuilder.CreateText(rig.hud.canvas.transform, "Yard traffic", "", Vector2.Zero, new Vector2(700f, 28f), 18, TextAnchor.MiddleCenter);
+        HudLayout.PinAsDesigned(label, HudLayout.Top, new Vector2(-20f, 163f));
         var status = label.gameObject.AddComponent<YardTrafficStatus>();
         status.label = label;
         status.loop = EngineObject.FindObjectOfType<YardLoopTraffic>();

@@ -112,6 +112,9 @@ public sealed class YardControls : Behaviour
 
         if (nearest == null)
             return;
+
+        // As the player's touch does: the heading the car comes upright on after its recovery.
+        nearest.myRotation = nearest.transform.eulerAngles;
         nearest.collisionHappened();
         if (nearest.GetComponent<Rigidbody>() is { } body)
         {

@@ -511,10 +511,25 @@ internal sealed partial class CarBodyBuilder
         return [(new Vector3(-half * 0.62f, y, z), turn, length), (new Vector3(half * 0.08f, y, z), turn, length)];
     }
 
-    private Vector3 HoodCamera()
+    private (Vector3 Position, Quaternion Rotation) HoodCamera()
     {
-        // Over the back of the hood, so the hood shows below the road ahead.
+        // Over the back of the hood, high enough that all of the hood ahead lies at least 8° below the level (a long
+        // or humped hood would hide the near road), and tipped down when a short hood would drop out of the bottom
+        // of the view.
         var s = Math.Max(0.2f, shape.windscreenAt - 0.15f);
-        return new Vector3(0f, profile.Top(s) + 0.42f, profile.Z(s));
+        var y = profile.Top(s) + 0.3f;
+        var clear = MathF.Tan(float.DegreesToRadians(8f));
+        for (var ahead = 0f; ahead < s; ahead += 0.05f)
+            y = Math.Max(y, profile.Top(ahead) + ((s - ahead) * clear));
+        var at = new Vector3(0f, y, profile.Z(s));
+
+        // The hood's front edge (its highest point in the last 0.3 m) some 20° below the middle of the view.
+        var edge = 0f;
+        for (var ahead = 0f; ahead <= Math.Min(0.3f, s); ahead += 0.05f)
+            edge = profile.Top(ahead) > profile.Top(edge) ? ahead : edge;
+        var drop = at.Y - profile.Top(edge);
+        var run = Math.Max(0.3f, s - edge);
+        var pitch = Math.Clamp(float.RadiansToDegrees(MathF.Atan2(drop, run)) - 20f, 0f, 16f);
+        return (at, Rotation.Euler(pitch, 0f, 0f));
     }
 }

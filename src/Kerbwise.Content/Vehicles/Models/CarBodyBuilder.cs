@@ -284,6 +284,6 @@ public sealed class CarBodyGeometry
     /// <summary>Pivot, turn and blade length of each wiper (the blade rests along its +X and sweeps about its +Z).</summary>
     public required IReadOnlyList<(Vector3 Position, Quaternion Rotation, float Length)> wipers { get; init; }
 
-    /// <summary>The hood view's camera: on the nose end of the hood, looking ahead.</summary>
-    public required Vector3 hoodCamera { get; init; }
+    /// <summary>The hood view's camera: over the hood, looking ahead and a little down at it.</summary>
+    public required (Vector3 Position, Quaternion Rotation) hoodCamera { get; init; }
 }

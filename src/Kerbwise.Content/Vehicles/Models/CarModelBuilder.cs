@@ -119,7 +119,8 @@ public static class CarModelBuilder
         }
 
         var eye = Child(root, "DriverCam", g.driverEye);
-        var hood = Child(root, "HoodCam", g.hoodCamera);
+        var hood = Child(root, "HoodCam", g.hoodCamera.Position);
+        hood.localRotation = g.hoodCamera.Rotation;
         var wheels = Wheels(root, shape, options, wheelMounts, m);
         var model = new CarModel
         {

@@ -137,6 +137,19 @@ internal sealed class GpuMeshCache : IDisposable
         for (var i = 0; i < triangles.Length; i++)
             pi[i] = (ushort)triangles[i];
         Raylib.UploadMesh(ref rl, false);
+
+        // Parts are drawn from their buffers alone and rebuilt from the engine's mesh when it changes: Raylib's own
+        // copy of each vertex would only take memory (for a whole city, tens of megabytes).
+        Raylib.MemFree(rl.Vertices);
+        Raylib.MemFree(rl.Normals);
+        Raylib.MemFree(rl.TexCoords);
+        Raylib.MemFree(rl.Colors);
+        Raylib.MemFree(rl.Indices);
+        rl.Vertices = null;
+        rl.Normals = null;
+        rl.TexCoords = null;
+        rl.Colors = null;
+        rl.Indices = null;
         return rl;
     }
 

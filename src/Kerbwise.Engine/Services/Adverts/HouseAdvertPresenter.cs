@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Input;
 using Kerbwise.Engine.Rendering;
 using Kerbwise.Engine.UI;
 
@@ -70,6 +71,10 @@ public sealed class HouseAdvertPresenter : Behaviour
     {
         if (service is null)
             return;
+        // Enter, Esc or the pad's buttons close it too, once it may be closed: a player without a mouse is not
+        // left stuck behind it. Read after every Update, so the screen below sees the advert and leaves the key alone.
+        if (service.Showing is { CanClose: true } shown && (Input.Input.GetButtonDown(InputActions.Confirm) || Input.Input.GetButtonDown(InputActions.Back)))
+            shown.Close();
         ShowFullWindow(service.Showing);
         ShowBanners();
     }
