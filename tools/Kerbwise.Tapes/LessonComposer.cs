@@ -132,10 +132,11 @@ public static class LessonComposer
 
         foreach (var main in junction.legs.Where(junction.HasPriority))
         {
-            // The car runs in the lane the route does not join, so it never comes up behind the player.
+            // The car runs in the lane the route does not join, so it never comes up behind the player, and a long
+            // way, so that once it has passed the next one is half a minute off.
             var (r, a) = (main.road, main.at);
             var lane2 = joins?.road == r ? -Math.Sign(joins.Value.lane) : -1;
-            var (start, end) = lane2 < 0 ? (MathF.Min(a + 60f, r.length - 5f), MathF.Max(a - 40f, 5f)) : (MathF.Max(a - 60f, 5f), MathF.Min(a + 40f, r.length - 5f));
+            var (start, end) = lane2 < 0 ? (MathF.Min(a + 150f, r.length - 5f), MathF.Max(a - 100f, 5f)) : (MathF.Max(a - 150f, 5f), MathF.Min(a + 100f, r.length - 5f));
             if (MathF.Abs(start - a) > 30f && MathF.Abs(end - a) > 20f)
             {
                 rules.Add($"{{\"tag\": \"giveWay\", {line}}}");
