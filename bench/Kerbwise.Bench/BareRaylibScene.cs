@@ -19,7 +19,9 @@ namespace Kerbwise.Bench;
 /// engine drew — its static batches as it merged them, and each moving mesh at its pose — with the
 /// engine's own lit shader, sun and fog, and nothing else: no scene graph, no culling pass, no draw list,
 /// no state sorting. Capture the meshes from a built engine scene (<see cref="CaptureStatic"/> and
-/// <see cref="AddMoving"/>), then time it in a window of its own (<see cref="Measure"/>). The engine's frame
+/// <see cref="AddMoving"/>) or from one view the engine drew (<see cref="CaptureView"/>: what it drew instanced is drawn
+/// instanced here too), then time it in a window of its own (<see cref="Measure"/>) or in the engine's between two of
+/// its frames (<see cref="MeasureInPlace"/>). The engine's frame
 /// divided by this frame is the engine's overhead, and nothing else (batching, culling and shading are
 /// the same on both sides).
 /// </summary>
@@ -119,8 +121,15 @@ internal sealed partial class BareRaylibScene
         finally
         {
             Raylib.CloseWindow();
+
+            // The software renderer's threads of a closed window still wind down for a moment; a window opened
+            // while they do has crashed the process on a loaded machine.
+            Thread.Sleep(WindowSettle);
         }
     }
+
+    /// <summary>Milliseconds to wait after closing a window before another opens.</summary>
+    public const int WindowSettle = 1500;
 
     /// <summary>
     /// The same measurement in the window that is open now (the engine's own, between its frames): everything is

@@ -15,7 +15,8 @@ namespace Kerbwise.Bench;
 /// over it): the draw calls of the worst view, the game's frame against bare Raylib drawing what each view drew
 /// (<see cref="BareRaylibScene"/>, in the same window right after the engine's frames of that view), the time
 /// from the city scene's request to its first drawn frame, and the memory in use. Needs a display: run under Xvfb. CITY_BENCH_VIEW=N runs one view alone (with CITY_BENCH_PNG
-/// saving it, CITY_BENCH_BARE_PNG what the reference drew, and CITY_BENCH_LOOK=night or rain), for looking at it.
+/// saving it, CITY_BENCH_BARE_PNG what the reference drew, CITY_BENCH_LOOK=night or rain, CITY_BENCH_TRAFFIC=off
+/// without lane traffic, CITY_BENCH_TRIS=1 printing the view's triangles by mesh), for looking at it.
 /// </summary>
 public sealed class CityBenchmark : IBenchmark
 {
@@ -68,7 +69,7 @@ public sealed class CityBenchmark : IBenchmark
         if (code != 0 || probe.Views.Count != Rounds * views)
             throw new InvalidOperationException($"the city run failed (exit code {code}, {probe.Views.Count} views measured)");
 
-        var best = probe.Views.GroupBy(x => x.Name).Select(g => (g.Key, g.First().DrawCalls, Engine: g.Min(x => x.Milliseconds), Bare: g.Min(x => x.BareMilliseconds))).ToList();
+        var best = probe.Views.GroupBy(x => x.Name).Select(g => (g.Key, DrawCalls: g.Max(x => x.DrawCalls), Engine: g.Min(x => x.Milliseconds), Bare: g.Min(x => x.BareMilliseconds))).ToList();
         foreach (var (name, calls, engine, bare) in best)
         {
             output.Figure($"city.{name}.draw_calls", calls, "calls");
@@ -83,7 +84,7 @@ public sealed class CityBenchmark : IBenchmark
         output.Figure("city.rss_mb", probe.RssMegabytes, "MB");
         output.Figure("city.managed_heap_mb", probe.ManagedMegabytes, "MB");
         output.Figure("city.rss_before_city_mb", probe.RssBeforeMegabytes, "MB");
-        output.Figure("city.mesh_vertices", probe.StaticVertices, "vertices");
+        output.Figure("city.mesh_vertices", probe.MeshVertices, "vertices");
     }
 
     private const int Rounds = 2;
@@ -153,7 +154,7 @@ public sealed class CityBenchmark : IBenchmark
                 // The engine's frames are read before the reference draws, or its time would count against the engine.
                 var engine = frame.Elapsed.TotalMilliseconds / (Measured - 1);
                 result.RssMegabytes = Math.Max(result.RssMegabytes, Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0));
-                result.StaticVertices = EngineObject.FindObjectsOfType<MeshFilter>(includeInactive: true).Select(f => f.sharedMesh).Distinct().Sum(m => (long)(m?.vertexCount ?? 0));
+                result.MeshVertices = EngineObject.FindObjectsOfType<MeshFilter>(includeInactive: true).Select(f => f.sharedMesh).Distinct().Sum(m => (long)(m?.vertexCount ?? 0));
                 result.ManagedMegabytes = Math.Max(result.ManagedMegabytes, GC.GetGCMemoryInfo().HeapSizeBytes / (1024.0 * 1024.0));
                 var stats = RenderingSystem.Current.lastFrame;
                 var reference = new BareRaylibScene
@@ -198,7 +199,7 @@ public sealed class CityBenchmark : IBenchmark
 
             public double RssBeforeMegabytes;
 
-            public long StaticVertices;
+            public long MeshVertices;
         }
     }
 }

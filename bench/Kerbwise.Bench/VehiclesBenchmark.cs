@@ -11,9 +11,9 @@ namespace Kerbwise.Bench;
 /// <summary>
 /// All 26 vehicles parked on screen at once (the showcase's car park, standing copies without physics or sound),
 /// drawn through the engine for 600 frames; then the very meshes of the engine's last frame, at their matrices and
-/// with their materials, drawn by the bare Raylib reference in a window of the same size. Each runs five times, in
-/// turn, and the best of each is compared (the machine may be shared). Needs a display: run under Xvfb.
-/// VEHICLES_BENCH_PNG saves the engine's frame.
+/// with their materials, drawn as many times by the bare Raylib reference in the same window. Each runs five times,
+/// in turn, and the best of each is compared (the machine may be shared). Needs a display: run under Xvfb.
+/// VEHICLES_BENCH_PNG saves the engine's frame, VEHICLES_BARE_PNG the reference's.
 /// </summary>
 public sealed class VehiclesBenchmark : IBenchmark
 {
@@ -29,27 +29,19 @@ public sealed class VehiclesBenchmark : IBenchmark
 
     public void Run(BenchOutput output)
     {
-        var first = EngineRun();
-        var bare = Bare(first);
-        var engineMs = first.Milliseconds;
-        var bareMs = double.MaxValue;
-        for (var round = 0; round < Rounds; round++)
-        {
-            if (round > 0)
-                engineMs = Math.Min(engineMs, EngineRun().Milliseconds);
-            bareMs = Math.Min(bareMs, bare.Measure(Width, Height, Warmup, Measured));
-        }
-
+        var frame = EngineRun();
         output.Figure("vehicles.vehicles", VehicleCatalogLoader.VehicleCount, "vehicles");
-        output.Figure("vehicles.draw_calls", first.DrawCalls, "calls");
-        output.Figure("vehicles.draw_calls_per_vehicle", (first.DrawCalls - first.SceneDraws) / (double)VehicleCatalogLoader.VehicleCount, "calls");
-        output.Figure("vehicles.triangles", first.Triangles, "triangles");
-        output.Figure("vehicles.bare_draw_calls", bare.drawCalls, "calls");
-        output.Figure("vehicles.bare_ms_per_frame", bareMs, "ms");
-        output.Figure("vehicles.engine_ms_per_frame", engineMs, "ms");
-        output.Figure("vehicles.render_overhead_ratio", engineMs / bareMs, "x");
+        output.Figure("vehicles.draw_calls", frame.DrawCalls, "calls");
+        output.Figure("vehicles.draw_calls_per_vehicle", (frame.DrawCalls - frame.SceneDraws) / (double)VehicleCatalogLoader.VehicleCount, "calls");
+        output.Figure("vehicles.triangles", frame.Triangles, "triangles");
+        output.Figure("vehicles.bare_draw_calls", frame.Bare.drawCalls, "calls");
+        output.Figure("vehicles.bare_ms_per_frame", frame.BareMilliseconds, "ms");
+        output.Figure("vehicles.engine_ms_per_frame", frame.Milliseconds, "ms");
+        output.Figure("vehicles.render_overhead_ratio", frame.Milliseconds / frame.BareMilliseconds, "x");
     }
 
+    // One window: each round times the engine's frames, then the reference draws the engine's last frame in the same
+    // window between two of its frames, so both are timed under the same load (and no window is opened twice).
     private static CapturedFrame EngineRun()
     {
         var frame = new CapturedFrame();
@@ -57,25 +49,15 @@ public sealed class VehiclesBenchmark : IBenchmark
         {
             Width = Width,
             Height = Height,
-            Frames = Warmup + Measured + 2,
+            Frames = (Rounds * (Warmup + Measured)) + 2,
             VSync = false,
             Audio = false,
             Title = "Kerbwise vehicles benchmark",
             ScreenshotPath = Environment.GetEnvironmentVariable("VEHICLES_BENCH_PNG"),
         });
-        if (code != 0 || frame.Milliseconds <= 0 || frame.Draws == 0)
-            throw new InvalidOperationException($"the engine run failed (exit code {code})");
+        if (code != 0 || frame.Rounds < Rounds || frame.Draws == 0)
+            throw new InvalidOperationException($"the engine run failed (exit code {code}, {frame.Rounds} rounds)");
         return frame;
-    }
-
-    // The same meshes, matrices and materials (colour, decal texture, glow, blending of the glass) the engine drew in
-    // its last frame, in its order, from the same camera and sun.
-    private static BareRaylibScene Bare(CapturedFrame frame)
-    {
-        var bare = frame.Bare;
-        bare.camera = (frame.CameraPosition, frame.CameraTarget, frame.Fov);
-        bare.sunDirection = frame.SunDirection;
-        return bare;
     }
 
     // The showcase's car park seen from its overview camera: standing copies (no physics, no sound, no screen text),
@@ -118,7 +100,10 @@ public sealed class VehiclesBenchmark : IBenchmark
 
     private sealed class CapturedFrame
     {
-        public double Milliseconds;
+        /// <summary>The best round's milliseconds per frame, the engine's and the reference's.</summary>
+        public double Milliseconds = double.MaxValue;
+        public double BareMilliseconds = double.MaxValue;
+        public int Rounds;
         public int DrawCalls;
         public long Triangles;
         public int SceneDraws;
@@ -130,7 +115,10 @@ public sealed class VehiclesBenchmark : IBenchmark
         public BareRaylibScene Bare = new();
     }
 
-    /// <summary>Times the frames after a warm-up, then keeps the last frame's mesh draws.</summary>
+    /// <summary>
+    /// Each round: a warm-up, then the measured frames; then the last frame's draws are handed to the bare reference
+    /// (taken on the first round), which draws them as many times in this window.
+    /// </summary>
     private sealed class Clock : Behaviour
     {
         public CapturedFrame frame = new();
@@ -139,13 +127,30 @@ public sealed class VehiclesBenchmark : IBenchmark
 
         protected override void Update()
         {
+            var within = frames % (Warmup + Measured);
             frames++;
-            if (frames == Warmup + 1)
-                watch.Start();
-            if (frames != Warmup + Measured + 1)
+            if (frame.Rounds >= Rounds)
                 return;
+            if (within == Warmup)
+                watch.Restart();
+            if (within != Warmup + Measured - 1)
+                return;
+
+            // The engine's frames are read before the reference draws, or its time would count against the engine.
             watch.Stop();
-            frame.Milliseconds = watch.Elapsed.TotalMilliseconds / Measured;
+            frame.Milliseconds = Math.Min(frame.Milliseconds, watch.Elapsed.TotalMilliseconds / (Measured - 1));
+            if (frame.Rounds == 0)
+                Capture();
+            Raylib_cs.Raylib.EndDrawing();
+            frame.BareMilliseconds = Math.Min(frame.BareMilliseconds, frame.Bare.MeasureInPlace(Width, Height, Warmup, Measured, Environment.GetEnvironmentVariable("VEHICLES_BARE_PNG")));
+            Raylib_cs.Raylib.BeginDrawing();
+            frame.Rounds++;
+        }
+
+        // The same meshes, matrices and materials (colour, decal texture, glow, blending of the glass) the engine drew
+        // in its last frame, in its order, from the same camera and sun.
+        private void Capture()
+        {
             var rendering = RenderingSystem.Current;
             frame.DrawCalls = rendering.lastFrame.drawCalls;
             frame.Triangles = rendering.lastFrame.triangles;
@@ -159,6 +164,8 @@ public sealed class VehiclesBenchmark : IBenchmark
                 frame.Draws++;
             }
 
+            frame.Bare.camera = (frame.CameraPosition, frame.CameraTarget, frame.Fov);
+            frame.Bare.sunDirection = frame.SunDirection;
             frame.Bare.CaptureView(view);
         }
     }

@@ -356,8 +356,16 @@ internal sealed class NetworkChecks(string fileName)
     // Land for buildings lies behind the pavements, off the railway and the river's quays.
     private void ClearOfStreets(List<Vector2> ring, string field, List<Road> roads, List<RailLine> railways, List<RiverLine> rivers)
     {
+        // A road whose street cannot reach the land's box is passed over (a town checks every block against every road).
+        var min = new Vector2(ring.Min(p => p.X), ring.Min(p => p.Y));
+        var max = new Vector2(ring.Max(p => p.X), ring.Max(p => p.Y));
         foreach (var road in roads)
         {
+            var reach = road.halfStreetWidth + 1f;
+            if (road.centre.All(p => p.X < min.X - reach) || road.centre.All(p => p.X > max.X + reach)
+                || road.centre.All(p => p.Y < min.Y - reach) || road.centre.All(p => p.Y > max.Y + reach))
+                continue;
+
             // Where a road ends on another, the other's street holds the corner: the end itself is not checked.
             bool OnAnother(Vector2 end) => roads.Any(o => o != road && o.DistanceTo(end) <= NetworkGeometry.JunctionReach);
             var from = OnAnother(road.centre[0]) ? road.halfStreetWidth : 0f;

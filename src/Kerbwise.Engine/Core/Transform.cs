@@ -324,8 +324,14 @@ public sealed class Transform : Component
 
     public void SetPositionAndRotation(Vector3 p, Quaternion r)
     {
-        rotation = r;
-        position = p;
+        // One change, not two: the followers move every AI car this way every frame.
+        var rot = Quaternion.Normalize(parentTransform is null ? r : Quaternion.Inverse(parentTransform.rotation) * r);
+        var pos = parentTransform is null ? p : parentTransform.InverseTransformPoint(p);
+        if (rot == localRot && pos == localPos)
+            return;
+        localRot = rot;
+        localPos = pos;
+        MarkDirty();
     }
 
     public IEnumerable<Transform> Children() => children;

@@ -51,11 +51,20 @@ public sealed class InputTape
             throw new InputTapeException(path, 0, string.Empty, "cannot read the tape: it is a folder");
 
         // A named pipe nobody writes to blocks in the open itself, so the reading runs aside with a time limit.
-        var reading = Task.Run(() => ReadAndParse(path));
+        // The limit is on a silence, not on the whole read: a slow writer on a busy machine still gets its tape read.
+        var progress = new ReadProgress();
+        var reading = Task.Run(() => ReadAndParse(path, progress));
         try
         {
-            if (!reading.Wait(ReadTimeout))
-                throw new InputTapeException(path, 0, string.Empty, $"nothing could be read in {ReadTimeout.TotalSeconds:0} s (a pipe that no program writes to?)");
+            long seen = 0;
+            while (!reading.Wait(ReadTimeout))
+            {
+                var now = Interlocked.Read(ref progress.Bytes);
+                if (now == seen)
+                    throw new InputTapeException(path, 0, string.Empty, $"nothing could be read in {ReadTimeout.TotalSeconds:0} s (a pipe that no program writes to?)");
+                seen = now;
+            }
+
             return reading.Result;
         }
         catch (AggregateException e) when (e.InnerException is InputTapeException inner)
@@ -74,7 +83,12 @@ public sealed class InputTape
         return Parse(text.Split('\n'), name);
     }
 
-    private static InputTape ReadAndParse(string path)
+    private sealed class ReadProgress
+    {
+        public long Bytes;
+    }
+
+    private static InputTape ReadAndParse(string path, ReadProgress progress)
     {
         FileStream file;
         try
@@ -87,12 +101,12 @@ public sealed class InputTape
         }
 
         using (file)
-            return Parse(ReadLines(file, path), path);
+            return Parse(ReadLines(file, path, progress), path);
     }
 
     // Lines as they come, never holding more than one bounded line: /dev/zero or an endless pipe ends at
     // the first line or the size limit, not at the end of memory.
-    private static IEnumerable<string> ReadLines(Stream stream, string path)
+    private static IEnumerable<string> ReadLines(Stream stream, string path, ReadProgress progress)
     {
         using var reader = new StreamReader(stream, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true, bufferSize: 4096, leaveOpen: true);
         var buffer = new char[4096];
@@ -114,6 +128,7 @@ public sealed class InputTape
             if (read == 0)
                 break;
             total += read;
+            Interlocked.Exchange(ref progress.Bytes, total);
             if (total > MaxBytes)
                 throw new InputTapeException(path, lineNumber, string.Empty, $"the tape goes on past {MaxBytes / (1024 * 1024)} MiB; a tape is at most that large");
             for (var i = 0; i < read; i++)

@@ -194,8 +194,11 @@ public sealed class WaypointFollower : Behaviour
                 isMoving = false;
         }
 
-        transform.position = pos;
-        Face(pos);
+        // Moved and turned as one change of the transform.
+        if (Aim(pos) is { } facing)
+            transform.SetPositionAndRotation(pos, facing);
+        else
+            transform.position = pos;
     }
 
     private void Arrive(int index)
@@ -207,6 +210,13 @@ public sealed class WaypointFollower : Behaviour
 
     // Looks at the point lookAhead metres further along the route, so the turn starts before the corner.
     private void Face(Vector3 pos)
+    {
+        if (Aim(pos) is { } facing)
+            transform.rotation = facing;
+    }
+
+    // The facing towards the point lookAhead metres on from pos; none when the route gives no direction there.
+    private Quaternion? Aim(Vector3 pos)
     {
         var points = waypoints;
         float left = lookAhead;
@@ -230,8 +240,7 @@ public sealed class WaypointFollower : Behaviour
         var dir = aim - pos;
         if (dir.LengthSquared() < 1e-6f && target > 0 && target - 1 < points.Length && target < points.Length)
             dir = points[target] - points[target - 1];
-        if (dir.LengthSquared() > 1e-6f)
-            transform.rotation = Rotation.LookRotation(Vector3.Normalize(dir));
+        return dir.LengthSquared() > 1e-6f ? Rotation.LookRotation(Vector3.Normalize(dir)) : null;
     }
 
     private IWaypointFollowerListener[] Listeners()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Rendering;
 
 namespace Kerbwise.Engine.Vehicles;
 
@@ -94,6 +95,19 @@ public sealed class VehicleCamera : Behaviour
         Follow(v, Time.deltaTime);
     }
 
+    /// <summary>
+    /// The view from the seat or the hood: in a tall window it opens up and down until it sees as far across as a
+    /// landscape window sees up and down (else the windscreen is a slit behind the steering wheel), at most 90 degrees.
+    /// </summary>
+    public static float InteriorFieldOfView(float landscapeFieldOfView, float aspect)
+    {
+        if (aspect >= 1f || aspect <= 0f)
+            return landscapeFieldOfView;
+        var across = MathF.Tan(landscapeFieldOfView * MathF.PI / 360f);
+        var wanted = MathF.Atan(across / aspect) * 360f / MathF.PI;
+        return Math.Clamp(wanted, landscapeFieldOfView, 90f);
+    }
+
     /// <summary>Moves the camera to its view of the vehicle; <paramref name="dt"/> 0 snaps there.</summary>
     public void Follow(VehicleController v, float dt)
     {
@@ -130,7 +144,7 @@ public sealed class VehicleCamera : Behaviour
                 var marker = cameraMode == VehicleCameraMode.FPS ? v.hoodCamera : v.wheelCamera;
                 var pos = marker is not null ? marker.position : car.TransformPoint(new Vector3(0f, 1.2f, 0.2f));
                 t.SetPositionAndRotation(pos, marker?.rotation ?? car.rotation);
-                fieldOfView = maximumFOV;
+                fieldOfView = InteriorFieldOfView(maximumFOV, Camera.main?.aspect ?? 1f);
                 break;
             }
 

@@ -50,6 +50,9 @@ public sealed class CarModelBuilderTests
         Assert.True(eye.X < 0f, $"{style}: the driver sits on the left");
         Assert.InRange(eye.Y, shape.beltHeight, Math.Max(shape.roofHeight, shape.beltHeight + 0.3f));
         Assert.InRange(shape.noseZ - eye.Z, shape.windscreenAt, shape.deckAt);
+
+        // The top of the windscreen (and the cabin mirror under it) far enough ahead to be in the driver's view.
+        Assert.True(shape.noseZ - eye.Z - shape.roofFrontAt > 0.38f, $"{style}: the windscreen's top is {shape.noseZ - eye.Z - shape.roofFrontAt:F2} m ahead of the eye");
         // The hood view shows the front of the hood low in the picture (its view is 65° high: 32.5° below the middle).
         var hood = model.hoodCamera;
         var front = body.vertices.Where(v => v.Z > outline.max.Z - 0.3f).MaxBy(v => v.Y);

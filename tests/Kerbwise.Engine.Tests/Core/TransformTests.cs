@@ -50,6 +50,11 @@ public class TransformTests
         Near(new Vector3(0, 0, 2), parent.InverseTransformPoint(child.position));
         Near(child.position, parent.TransformPoint(child.localPosition));
 
+        child.SetPositionAndRotation(new Vector3(3, 0, 1), Rotation.Euler(0, 45, 0));
+        Near(new Vector3(3, 0, 1), child.position, "a pose set in the world under a turned, scaled parent");
+        Assert.True(Rotation.Angle(Rotation.Euler(0, 45, 0), child.rotation) < 0.01f);
+        child.SetPositionAndRotation(new Vector3(5, 0, 0), Rotation.Euler(0, 90, 0));
+
         child.SetParent(null);
         Near(new Vector3(5, 0, 0), child.position, "world position stays");
         Near(new Vector3(2, 2, 2), child.localScale);

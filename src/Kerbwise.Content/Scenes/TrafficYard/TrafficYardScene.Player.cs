@@ -28,7 +28,7 @@ public static partial class TrafficYardScene
             start = new Lesson.Place(Pose(layout, layout.PlayerStart), null, 0, 0f),
             goal = new Lesson.Place(Pose(layout, layout.Goal), null, 0, 0f),
         };
-        var course = new LevelFile.Course(new RoadNetwork("traffic-yard", [], []), [lesson]);
+        var course = new LevelFile.Course(new RoadNetwork("traffic-yard", MapRoads(layout), []), [lesson]);
         var mode = new GameObject("Yard drive").AddComponent<YardDriveMode>();
         var rig = LevelRig.Build(new LevelSetup
         {
@@ -51,6 +51,29 @@ public static partial class TrafficYardScene
         var status = label.gameObject.AddComponent<YardTrafficStatus>();
         status.label = label;
         status.loop = EngineObject.FindObjectOfType<YardLoopTraffic>();
+    }
+
+    // The yard's roads as the minimap reads a network: each centre line sampled every 4 m, a loop closed on itself.
+    private static List<Road> MapRoads(TrafficYardLayout layout)
+    {
+        var roads = new List<Road>();
+        foreach (var road in layout.Roads)
+        {
+            var s = Spline.Create(road.Path);
+            int n = Math.Max(2, (int)MathF.Ceiling(s.length / 4f));
+            var points = new List<Vector2>(n + 1);
+            for (int i = 0; i <= n; i++)
+            {
+                var p = s.EvaluatePosition(road.Path.Closed && i == n ? 0 : i / (double)n);
+                points.Add(new Vector2(p.X, p.Z));
+            }
+
+            EngineObject.Destroy(s.gameObject);
+            int back = road.Lanes / 2;
+            roads.Add(new Road(road.Path.Name, points, new RoadLayout { lanes = road.Lanes - back, backLanes = back, laneWidth = road.Width / Math.Max(1, road.Lanes) }));
+        }
+
+        return roads;
     }
 
     private static RoadPose Pose(TrafficYardLayout layout, YardPlacement p)

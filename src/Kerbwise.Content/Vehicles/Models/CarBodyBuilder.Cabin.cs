@@ -56,12 +56,25 @@ internal sealed partial class CarBodyBuilder
 
         if (!shape.openTop)
         {
+            // Half a metre or more ahead of the driver's eye (hung from the glass if need be), but never below the
+            // eye's level, where it would hide the road; one that must stay closer is made smaller, so it looks the
+            // size a mirror does from the seat.
             var mirrorS = shape.roofFrontAt + 0.08f;
+            for (var at = Math.Max(ws + 0.1f, eyeS - 0.55f); at < mirrorS; at += 0.02f)
+            {
+                if (profile.Top(at) - 0.14f >= eye.Y)
+                {
+                    mirrorS = at;
+                    break;
+                }
+            }
+
             var y = profile.Top(mirrorS) - 0.1f;
             var z = profile.Z(mirrorS);
+            var k = Math.Clamp((eyeS - mirrorS) / 0.5f, 0.55f, 1f);
             MeshKit.Block(cabin, new Vector3(-0.015f, y + 0.02f, z - 0.01f), new Vector3(0.015f, profile.Top(mirrorS) - 0.02f, z + 0.01f), DashTop);
-            MeshKit.Block(cabin, new Vector3(-0.12f, y - 0.035f, z - 0.015f), new Vector3(0.12f, y + 0.035f, z + 0.015f), DashTop);
-            MeshKit.Block(cabin, new Vector3(-0.105f, y - 0.025f, z - 0.018f), new Vector3(0.105f, y + 0.025f, z - 0.015f), MirrorGlass);
+            MeshKit.Block(cabin, new Vector3(-0.12f * k, y - (0.035f * k), z - 0.015f), new Vector3(0.12f * k, y + (0.035f * k), z + 0.015f), DashTop);
+            MeshKit.Block(cabin, new Vector3(-0.105f * k, y - (0.025f * k), z - 0.018f), new Vector3(0.105f * k, y + (0.025f * k), z - 0.015f), MirrorGlass);
         }
 
         // A wall behind the cabin, so the boot is not seen through from inside.

@@ -115,7 +115,7 @@ public sealed record CarShape
     public System.Numerics.Vector3 driverEye => new(
         -bodyHalfWidth * 0.42f,
         Math.Min(roofHeight - 0.12f, beltHeight + 0.26f),
-        noseZ - windscreenAt - Math.Clamp((windscreenRun * 0.7f) + 0.6f, 0.95f, 1.5f));
+        noseZ - windscreenAt - Math.Clamp((windscreenRun * 0.7f) + 0.72f, 1.07f, 1.6f));
 
     /// <summary>Throws with the field at fault when the measurements cannot make a body.</summary>
     public void Validate()
