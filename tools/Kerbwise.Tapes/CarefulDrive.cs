@@ -133,11 +133,23 @@ public sealed partial class CarefulDrive
         var plan = Plan.Of(lesson, this);
         var night = lesson.night;
         var started = false;
+        var farthest = 0f;
+        var farthestFrame = 0;
 
         for (var frame = 0; frame < 60 * 600 && !controller._islevelFinished; frame++)
         {
             var car = PlayerVehicleRegistry.activePlayerVehicle!;
             var s = Project(car.transform.position);
+
+            // Held up far longer than any light, train or boat takes: the drive cannot go on.
+            if (s > farthest + 1f)
+                (farthest, farthestFrame) = (s, frame);
+            else if (frame - farthestFrame > 60 * 150)
+            {
+                Console.Error.WriteLine($"held up at s={s:0.0} pos=({car.transform.position.X:0.0},{car.transform.position.Z:0.0}) by {string.Join(";", FindObjectsOfTypeCrossing())}");
+                break;
+            }
+
             var speed = car.speed;
             var t = frame / 60f;
 

@@ -31,6 +31,7 @@ public static class LessonComposer
         var legs = stops.Select(s => Parse(network, s)).ToList();
         var stretches = new List<(Road road, int lane, float from, float to)>();
         var rules = new List<string>();
+        var zones = new List<string>();
         var from = legs[0].at ?? throw new ArgumentException($"{stops[0]}: the first road needs where the route starts");
         for (var i = 0; i < legs.Count; i++)
         {
@@ -42,23 +43,19 @@ public static class LessonComposer
 
                 // The junctions the last stretch drives through on its way to the goal.
                 foreach (var (by, way) in Ahead(network, road, lane, from).Where(p => (lane > 0 ? p.leg.MouthAt < end : p.leg.MouthAt > end) && p.junction.Yields(p.leg)))
-                    rules.Add(Line(by, way, road, lane));
+                    Yield(by, way, road, lane, rules, zones);
                 break;
             }
 
             var next = legs[i + 1];
             var (junction, inLeg, outLeg, passed) = Through(network, road, lane, from, next.road, next.lane);
             foreach (var (by, way) in passed.Where(p => p.junction.Yields(p.leg)))
-                rules.Add(Line(by, way, road, lane));
+                Yield(by, way, road, lane, rules, zones);
 
             var endAt = inLeg.MouthAt;
             stretches.Add((road, lane, from, endAt));
-            var forward = lane > 0 ? 1f : -1f;
             if (junction.Yields(inLeg))
-            {
-                var kind = junction.control == JunctionControl.stop ? "stop" : "giveWay";
-                rules.Add($"{{\"tag\": \"{kind}\", \"road\": \"{road.name}\", {Lane(lane)}\"at\": {F(endAt - (3f * forward))}, \"sign\": false}}");
-            }
+                Yield(junction, inLeg, road, lane, rules, zones, (next.road, next.lane));
 
             var nextFrom = outLeg.MouthAt + (next.lane > 0 ? PastMouth : -PastMouth);
             var turn = Junction.Wrap(outLeg.heading - inLeg.InHeading);
@@ -80,6 +77,9 @@ public static class LessonComposer
         text.AppendLine("],");
         text.AppendLine("\"rules\": [");
         text.AppendLine(string.Join(",\n", rules.Select(r => "  " + r)));
+        text.AppendLine("],");
+        text.AppendLine("\"zones\": [");
+        text.AppendLine(string.Join(",\n", zones.Select(z => "  " + z)));
         text.AppendLine("]");
         return text.ToString();
     }
@@ -115,9 +115,38 @@ public static class LessonComposer
             .SelectMany(j => j.legs.Where(l => l.road == road && l.CanEnter && l.runsOut == (lane < 0) && (lane > 0 ? l.at > from : l.at < from)).Select(l => (j, l)))
             .OrderBy(p => MathF.Abs(p.l.at - from));
 
-    /// <summary>The check of a stop or give-way line 3 m before a way's mouth.</summary>
-    private static string Line(Junction junction, JunctionLeg way, Road road, int lane) =>
-        $"{{\"tag\": \"{(junction.control == JunctionControl.stop ? "stop" : "giveWay")}\", \"road\": \"{road.name}\", {Lane(lane)}\"at\": {F(way.MouthAt + (lane > 0 ? -3f : 3f))}, \"sign\": false}}";
+    /// <summary>
+    /// The check of a stop or give-way line 3 m before a way's mouth. Giving way is shown to the examiner by
+    /// letting a car on the priority road go first, so a give-way line gets a car crossing on it that passes
+    /// the junction's detector; where the priority road has no room for its run (a junction at its ends) the
+    /// line is left unjudged.
+    /// </summary>
+    private static void Yield(Junction junction, JunctionLeg way, Road road, int lane, List<string> rules, List<string> zones, (Road road, int lane)? joins = null)
+    {
+        var line = $"\"road\": \"{road.name}\", {Lane(lane)}\"at\": {F(way.MouthAt + (lane > 0 ? -3f : 3f))}, \"sign\": false";
+        if (junction.control == JunctionControl.stop)
+        {
+            rules.Add($"{{\"tag\": \"stop\", {line}}}");
+            return;
+        }
+
+        foreach (var main in junction.legs.Where(junction.HasPriority))
+        {
+            // The car runs in the lane the route does not join, so it never comes up behind the player, and a long
+            // way, so that once it has passed the next one is half a minute off.
+            var (r, a) = (main.road, main.at);
+            var lane2 = joins?.road == r ? -Math.Sign(joins.Value.lane) : -1;
+            var (start, end) = lane2 < 0 ? (MathF.Min(a + 150f, r.length - 5f), MathF.Max(a - 100f, 5f)) : (MathF.Max(a - 150f, 5f), MathF.Min(a + 100f, r.length - 5f));
+            if (MathF.Abs(start - a) > 30f && MathF.Abs(end - a) > 20f)
+            {
+                rules.Add($"{{\"tag\": \"giveWay\", {line}}}");
+                zones.Add($"{{\"kind\": \"crossTraffic\", \"road\": \"{r.name}\", \"lane\": {lane2}, \"at\": {F(start)}, \"to\": {F(end)}, \"speed\": 36, \"pause\": 2, \"detectAt\": {F(a + (15f * lane2))}}}");
+                return;
+            }
+        }
+
+        Console.Error.WriteLine($"  the give-way line at {junction.name} is left unjudged: no room for a crossing car on its priority road");
+    }
 
     private static string Lane(int lane) => lane == 1 ? "" : $"\"lane\": {lane}, ";
 

@@ -107,6 +107,9 @@ public static class LevelFile
             };
             var route = new Route(lesson, fileName, field);
             route.Build(entry.route, network);
+            // A line given twice (a copy slip) would build and judge everything twice; each rain zone is a shower of its own.
+            var ruleIndex = new Dictionary<Lesson.RuleCheck, int>();
+            var zoneIndex = new Dictionary<Lesson.Zone, int>();
             for (var r = 0; r < entry.rules.Count; r++)
             {
                 var rule = entry.rules[r];
@@ -128,7 +131,10 @@ public static class LevelFile
                     route.On(at, rf);
                 if (RoadsJudge(network, rule.tag, at) is { } judged)
                     throw DataFile.Fault(fileName, rf, $"{judged} of {network.name} judges it there already: leave the check out");
-                lesson.rules.Add(new Lesson.RuleCheck(rule.tag, at, rule.length, rule.across, rule.limit, rule.sign, signAt, rule.structure));
+                var check = new Lesson.RuleCheck(rule.tag, at, rule.length, rule.across, rule.limit, rule.sign, signAt, rule.structure);
+                if (!ruleIndex.TryAdd(check, r))
+                    throw DataFile.Fault(fileName, rf, $"repeats {DataFile.Item(field + ".rules", ruleIndex[check])}; a check is placed once");
+                lesson.rules.Add(check);
             }
 
             for (var z = 0; z < entry.zones.Count; z++)
@@ -179,7 +185,10 @@ public static class LevelFile
                         ? $"\"{place.road?.name}\" has a zebra with its walkers at {place.at} already: say \"sign\": false"
                         : $"is false, but \"{place.road?.name}\" has no zebra at {place.at}");
                 }
-                lesson.zones.Add(new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt, zone.sign));
+                var made = new Lesson.Zone(zone.kind, place, zone.length, zone.green, zone.red, zone.yellow, zone.delay, zone.to ?? 0f, zone.speed, zone.pause, zone.detectAt, zone.sign);
+                if (!zoneIndex.TryAdd(made, z))
+                    throw DataFile.Fault(fileName, zf, $"repeats {DataFile.Item(field + ".zones", zoneIndex[made])}; a zone is placed once");
+                lesson.zones.Add(made);
             }
 
             for (var c = 0; c < entry.checkPoints.Count; c++)

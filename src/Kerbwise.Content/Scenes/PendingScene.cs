@@ -42,7 +42,23 @@ public static class PendingScene
         UiBuilder.CreateImage(canvas.transform, "Backdrop", Vector2.Zero, new Vector2(1280f, 720f), UiBuilder.PanelColor).rectTransform.Stretch();
         UiBuilder.CreateText(canvas.transform, "Title", TitleOf(sceneName), new Vector2(0f, 120f), new Vector2(900f, 80f), 48);
         UiBuilder.CreateText(canvas.transform, "Note", NotBuiltYet, new Vector2(0f, 40f), new Vector2(1000f, 40f), 24);
-        UiBuilder.CreateButton(canvas.transform, "MenuButton", "Back to the menu", new Vector2(0f, -80f), new Vector2(320f, 64f),
+        var back = UiBuilder.CreateButton(canvas.transform, "MenuButton", "Back to the menu", new Vector2(0f, -80f), new Vector2(320f, 64f),
             () => SceneManager.LoadScene(LevelScenes.MenuBuildIndex));
+        canvas.gameObject.AddComponent<BackKeys>().button = back;
+    }
+
+    // Enter, Esc or the pad press the way back too: a player without a mouse is not left on this screen.
+    private sealed class BackKeys : Behaviour
+    {
+        public Button? button;
+
+        protected override void Update()
+        {
+            // A full-window advert over the screen takes the key itself.
+            if (EngineContext.Current.Services.TryGet<Engine.Services.Adverts.IAdvertService>(out var adverts) && adverts.Showing != null)
+                return;
+            if (button != null && (Engine.Input.Input.GetButtonDown(Engine.Input.InputActions.Confirm) || Engine.Input.Input.GetButtonDown(Engine.Input.InputActions.Back)))
+                button.Press();
+        }
     }
 }

@@ -50,6 +50,9 @@ public class LevelButton : Behaviour
 
     public float scrollStep = 410f;
 
+    /// <summary>When set, gives <see cref="scrollOrigin"/> at the moment of scrolling (from the list's width on screen now).</summary>
+    public Func<float>? scrollOriginNow;
+
     /// <summary>Looks a level picture up by its name (set by the scene; none leaves the picture as it is).</summary>
     public Func<string, Sprite?>? levelPictures;
 
@@ -138,7 +141,7 @@ public class LevelButton : Behaviour
     {
         if (!toScrollArea || transform.parent?.gameObject.GetComponent<RectTransform>() is not { } content)
             return;
-        float x = scrollOrigin - (scrollStep * transform.GetSiblingIndex());
+        float x = (scrollOriginNow?.Invoke() ?? scrollOrigin) - (scrollStep * transform.GetSiblingIndex());
         content.DOKill();
         content.DOAnchorPosX(x, 1f).SetTarget(content);
     }

@@ -115,6 +115,8 @@ public sealed class LevelFileTests
     [InlineData("\"goal\": { \"anchor\": \"Gate\" }", "\"goal\": { \"road\": \"Main\", \"at\": 40 }", "lessons[0].goal", "last stretch")]
     [InlineData("\"lane\": -1, \"at\": 60", "\"lane\": -1, \"at\": 130", "lessons[0].rules[0]", "not on the lesson's route")]
     [InlineData("\"route\": [ { \"road\": \"Main\", \"from\": 5, \"to\": 100 }, { \"road\": \"Main\", \"lane\": -1, \"from\": 100, \"to\": 2 } ]", "\"route\": []", "lessons[0].route", "at least one stretch")]
+    [InlineData("\"lane\": -1, \"at\": 60 } ]", "\"lane\": -1, \"at\": 60 }, { \"tag\": \"speedLimit\", \"limit\": 30, \"road\": \"Main\", \"lane\": -1, \"at\": 60 } ]", "lessons[0].rules[1]", "repeats lessons[0].rules[0]")]
+    [InlineData("\"detectAt\": 30 } ]", "\"detectAt\": 30 }, { \"kind\": \"rain\", \"road\": \"Main\", \"at\": 20 }, { \"kind\": \"rain\", \"road\": \"Main\", \"at\": 20 } ]", "lessons[0].zones[2]", "repeats lessons[0].zones[1]")]
     public void ABrokenLessonNamesTheFileAndTheField(string replace, string with, string field, string problem)
     {
         Assert.Contains(replace, Good, StringComparison.Ordinal);

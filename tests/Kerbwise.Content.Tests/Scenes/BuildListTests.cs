@@ -41,8 +41,11 @@ public class BuildListTests
         Assert.Contains(SceneNames.TestLevel, names);
     }
 
-    [Fact]
-    public void ASceneStillToComeSaysInWordsWhatItIsAndLeadsBackToTheMenu()
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("Escape")]
+    [InlineData("pad B")]
+    public void ASceneStillToComeSaysInWordsWhatItIsAndLeadsBackToTheMenu(string way)
     {
         using var host = new HeadlessHost(GameBuildList.Create(), new HeadlessHostOptions { LoadFirstScene = false });
         SceneManager.LoadScene(LevelScenes.Parking);
@@ -54,7 +57,24 @@ public class BuildListTests
         Assert.DoesNotContain(LevelScenes.Parking, texts);
         Assert.All(GameBuildList.PendingScenes, name => Assert.True(PendingScene.Titles.ContainsKey(name), $"{name} has words for the player"));
 
-        GameObject.Find("MenuButton")!.GetComponent<Button>()!.Press();
+        var input = new Engine.Input.InputSimulator();
+        switch (way)
+        {
+            case "mouse":
+                GameObject.Find("MenuButton")!.GetComponent<Button>()!.Press();
+                break;
+            case "Escape":
+                input.KeyDown(Engine.Input.KeyCode.Escape);
+                host.Step();
+                input.KeyUp(Engine.Input.KeyCode.Escape);
+                break;
+            default:
+                input.ConnectGamepad().GamepadButton(Engine.Input.GamepadButton.East, true);
+                host.Step();
+                input.GamepadButton(Engine.Input.GamepadButton.East, false);
+                break;
+        }
+
         host.Step(2);
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
     }

@@ -98,15 +98,15 @@ public sealed class CareerCityTests : IDisposable
     [Fact]
     public void ALevelsTrafficFlagsLoadTheTrafficSceneAndSwitchItsLanes()
     {
-        // The first career level that uses the first lane only.
-        var level = LevelData.Database.allLevels.First(l => l.currentLevelType == KerbwiseGame.levelType.Career && l.trafficToUse.Length > 0 && l.trafficToUse[0] && !l.trafficToUse.Skip(1).Any(on => on)).levelNumber;
-        var h = Open(level);
+        // The first career level that drives among traffic: its flags switch the lanes one by one.
+        var info = LevelData.Database.allLevels.First(l => l.currentLevelType == KerbwiseGame.levelType.Career && l.toUseTraffic() && !l.trafficToUse.All(on => on));
+        var h = Open(info.levelNumber);
         Assert.True(h.RunUntil(() => EngineObject.FindObjectOfType<TrafficController>() != null, 3f), "the traffic scene loads beside the city");
         h.Run(0.5f);
         var board = EngineObject.FindObjectOfType<TrafficController>()!;
         Assert.True(board.allTrafficObjectControllers.Length >= TrafficController.SwitchedLanes);
-        Assert.True(board.allTrafficObjectControllers[0].gameObject.activeSelf);
-        Assert.All(board.allTrafficObjectControllers.Skip(1), lane => Assert.False(lane.gameObject.activeSelf));
+        for (var i = 0; i < board.allTrafficObjectControllers.Length; i++)
+            Assert.Equal((i, i < info.trafficToUse.Length && info.trafficToUse[i]), (i, board.allTrafficObjectControllers[i].gameObject.activeSelf));
 
         // The waypoint cars drive the road sets' paths.
         var cars = EngineObject.FindObjectsOfType<CarAiController>();

@@ -62,6 +62,12 @@ internal sealed partial class MenuUi
         var adButton = MenuStyle.Button(at, "AdWatchUnlockVehButton", "Watch ads to unlock", new Vector2(0f, -40f), new Vector2(330f, 84f), new Color(0.75f, 0.15f, 0.25f), garage.CallVehicleUnlockRewardVid, MenuStyle.VideoIcon, 20);
         var adLabel = adButton.transform.Find("Text")!.GetComponent<RectTransform>()!;
         adLabel.offsetMin = new Vector2(adLabel.offsetMin.X, 34f);
+
+        // A long translation shrinks to its line rather than running into the progress below it.
+        var adTitle = adLabel.gameObject.GetComponent<Text>()!;
+        adTitle.resizeTextForBestFit = true;
+        adTitle.resizeTextMinSize = 12;
+        adTitle.resizeTextMaxSize = 20;
         garage.AdWatchUnlockVehButton = adButton.gameObject;
         var adText = MenuStyle.Label(adButton.transform, "AdWatchUnlockVehText", "", new Vector2(30f, -20f), new Vector2(250f, 30f), 19, color: new Color(1f, 0.88f, 0.6f));
         garage.AdWatchUnlockVehText = adText;

@@ -128,8 +128,10 @@ internal sealed partial class MenuUi
             button.levelPictures = LevelArt.For;
             button.selectedShine = shine.gameObject;
 
-            // The list starts at its left edge; the selected level is brought to the middle of a 1280-wide screen.
+            // The list starts at its left edge; the selected level is brought to the middle of the list as wide as
+            // it is on screen (a 1280-wide screen unless laid out yet).
             button.scrollOrigin = 640f - 20f - (LevelStep / 2f);
+            button.scrollOriginNow = () => (view.rect.width > 0f ? view.rect.width / 2f : 640f) - 20f - (LevelStep / 2f);
             button.scrollStep = LevelStep;
             levelButtons.Add(button);
         }
