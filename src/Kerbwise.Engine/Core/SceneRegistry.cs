@@ -1,5 +1,3 @@
-using System.Runtime;
-
 namespace Kerbwise.Engine.Core;
 
 /// <summary>The scene state of one context: build list, loaded scenes, the kept-objects scene and queued loads.</summary>
@@ -140,15 +138,6 @@ internal sealed class SceneRegistry
         }
 
         SceneLoaded?.Invoke(scene, mode);
-
-        // Building a scene leaves its builders' garbage (grown lists, merge buffers) and the old scene's objects on the
-        // heap; collected now, while the load still holds the frame, the memory goes back to the system instead of
-        // staying committed for the whole level.
-        if (mode == LoadSceneMode.Single)
-        {
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        }
     }
 
     private void Unload(Scene scene, bool replacing = false)

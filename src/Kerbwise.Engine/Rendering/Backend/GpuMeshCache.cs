@@ -58,8 +58,9 @@ internal sealed class GpuMeshCache : IDisposable
     {
         frame++;
 
-        // A town's arrays let go on its first frame are old-generation garbage the collector would keep committed for
-        // minutes: collected once now, at the end of the load, they go back to the system.
+        // A town's arrays let go on its first frame are old-generation garbage, beside its builders' (grown lists, merge
+        // buffers), which the collector would keep committed for minutes: collected once now, at the end of the load,
+        // both go back to the system.
         if (releasedBytes >= CollectAfterReleasedBytes)
         {
             releasedBytes = 0;
