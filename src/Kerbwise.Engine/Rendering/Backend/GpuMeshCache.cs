@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using Kerbwise.Engine.Core;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -9,8 +10,8 @@ namespace Kerbwise.Engine.Rendering.Backend;
 
 /// <summary>
 /// Meshes on the graphics card, uploaded on first draw and again when a mesh changes. Meshes over the
-/// 16-bit index limit are split. Entries unused for a while are freed (batches replace their meshes), except those
-/// of meshes that let go of their arrays once uploaded.
+/// 16-bit index limit are split. Entries unused for a while are freed (batches replace their meshes); those of meshes
+/// that let go of their arrays once uploaded are freed when the mesh itself is gone.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -19,6 +20,11 @@ internal sealed class GpuMeshCache : IDisposable
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evict = [];
     private readonly HashSet<Mesh> lost = new(ReferenceEqualityComparer.Instance);
+
+    // Meshes that let go of their arrays are held weakly: they cannot be uploaded again, so they stay while they live,
+    // and their buffers go once the mesh is gone (a town's meshes after its scene is unloaded or restarted).
+    private readonly ConditionalWeakTable<Mesh, Entry> held = new();
+    private readonly List<(WeakReference<Mesh> Mesh, Entry Entry)> heldList = [];
     private const long CollectAfterReleasedBytes = 16L << 20;
     private int frame;
     private long releasedBytes;
@@ -31,6 +37,9 @@ internal sealed class GpuMeshCache : IDisposable
             return e.Parts;
         }
 
+        if (!mesh.isReadable && held.TryGetValue(mesh, out var kept))
+            return kept.Parts;
+
         if (e != null)
             Unload(e);
 
@@ -42,6 +51,14 @@ internal sealed class GpuMeshCache : IDisposable
             return [];
         }
 
+        // Given new arrays after it let go of its old ones: the old buffers go now.
+        if (held.TryGetValue(mesh, out var stale))
+        {
+            Unload(stale);
+            held.Remove(mesh);
+            heldList.RemoveAll(h => ReferenceEquals(h.Entry, stale));
+        }
+
         e = new Entry(Upload(mesh), mesh.version) { LastUsed = frame };
         entries[mesh] = e;
         if (mesh.releaseAfterUpload)
@@ -49,6 +66,9 @@ internal sealed class GpuMeshCache : IDisposable
             // Position, normal, uv, colour and about one and a half triangles' indices a vertex.
             releasedBytes += (mesh.vertexCount * 48L) + (mesh.indexCount * 4L);
             mesh.ReleaseAfterUpload();
+            entries.Remove(mesh);
+            held.AddOrUpdate(mesh, e);
+            heldList.Add((new WeakReference<Mesh>(mesh), e));
         }
 
         return e.Parts;
@@ -73,9 +93,17 @@ internal sealed class GpuMeshCache : IDisposable
         evict.Clear();
         foreach (var (mesh, e) in entries)
         {
-            // A mesh that let go of its arrays could not be uploaded again: it stays.
-            if (frame - e.LastUsed > EvictAfterFrames && mesh.isReadable)
+            if (frame - e.LastUsed > EvictAfterFrames)
                 evict.Add(mesh);
+        }
+
+        for (var i = heldList.Count - 1; i >= 0; i--)
+        {
+            if (heldList[i].Mesh.TryGetTarget(out _))
+                continue;
+            Unload(heldList[i].Entry);
+            heldList[i] = heldList[^1];
+            heldList.RemoveAt(heldList.Count - 1);
         }
 
         foreach (var m in evict)
@@ -90,6 +118,10 @@ internal sealed class GpuMeshCache : IDisposable
         foreach (var e in entries.Values)
             Unload(e);
         entries.Clear();
+        foreach (var (_, e) in heldList)
+            Unload(e);
+        heldList.Clear();
+        held.Clear();
     }
 
     private static void Unload(Entry e)
