@@ -47,9 +47,10 @@ public sealed partial class CarAiController
             }
         }
 
+        // The side rays sit beside the car in the city; the yard's scenes are timed to its older rays, offset along the world's x.
         foreach (var offset in (ReadOnlySpan<Vector3>)[LeftRayOffset, RightRayOffset])
         {
-            if (Physics.Raycast(pos + transform.TransformDirection(offset with { Y = 0f }) + RayLift, forward, out hit, RayLength, sensedMask)
+            if (Physics.Raycast(pos + (cityScene ? transform.TransformDirection(offset with { Y = 0f }) + RayLift : offset), forward, out hit, RayLength, sensedMask)
                 && HitObject(hit) is var beside && InTheWay(beside, pos))
             {
                 TagReaction(beside, pos, dt);
@@ -73,6 +74,9 @@ public sealed partial class CarAiController
     /// </summary>
     public bool InTheWay(GameObject seen, Vector3 pos)
     {
+        // The traffic yard's scenes are timed to cars that heed whatever their rays meet.
+        if (!cityScene)
+            return true;
         if (!seen.CompareTag("AutonomousVehicle") && !seen.CompareTag("Player"))
             return false;
         var points = refSplineScrpt != null ? refSplineScrpt.waypoints : [];
@@ -120,7 +124,8 @@ public sealed partial class CarAiController
                 // Creep up behind it: a car held here until the one ahead was 25 m off never moved
                 // again when that one stopped 10-25 m ahead.
                 Speed = MathF.Min(Mathf.Lerp(Speed, 2f, 0.5f * dt), refSplineScrpt is { isPaused: true } ? 2f : float.MaxValue);
-                ResumeFollower();
+                if (cityScene)
+                    ResumeFollower();
             }
             else
             {

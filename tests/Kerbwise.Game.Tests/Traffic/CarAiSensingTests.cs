@@ -71,7 +71,7 @@ public class CarAiSensingTests
             Assert.Equal(Mathf.Lerp(before, 2f, 0.5f * TrafficScene.Step), after, 3);
     }
 
-    // A car held by something that has gone must drive on whatever else its rays meet: scenery on the
+    // In the city a car held by something that has gone must drive on whatever else its rays meet: scenery on the
     // player's layer, or a car that stands in its ray but off its path (the other direction's lane as it turns).
     [Theory]
     [InlineData("scenery", true, false)]
@@ -80,7 +80,7 @@ public class CarAiSensingTests
     [InlineData("offPath", false, false)]
     public void AHeldCarDrivesOnUnlessACarStandsOnItsWayAhead(string ahead, bool turning, bool staysHeld)
     {
-        var scene = new TrafficScene();
+        var scene = new TrafficScene(city: true);
         using var owned = scene;
         scene.AddPlayer(new Vector3(60f, 0.7f, -40f));
 
@@ -116,7 +116,7 @@ public class CarAiSensingTests
     [Fact]
     public void ACarHeldBehindAnotherCreepsUpOnceItIsTenMetresOff()
     {
-        var (scene, car) = Road(cruise: 12f);
+        var (scene, car) = Road(city: true, cruise: 12f);
         using var owned = scene;
         var ahead = TrafficScene.Obstacle("AutonomousVehicle", car.transform.position + new Vector3(0f, 0f, 8f), trigger: false, withBody: true);
         Assert.Equal(Reaction.Paused, SenseOnce(scene, car, out _, out _));
