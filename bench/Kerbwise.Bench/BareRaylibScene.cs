@@ -141,12 +141,12 @@ internal sealed partial class BareRaylibScene
         SetUniforms(shader);
         var drawn = statics.Select(s => (Mesh: Upload(s.Mesh), Material: Material(shader, s.Color))).ToArray();
         var movers = moving.Select(m => (Mesh: Upload(m.Mesh), Material: Material(shader, m.Color), m.Pose)).ToArray();
-        var uploaded = new Dictionary<EngineMesh, RlMesh>();
+        var uploaded = new Dictionary<EngineMesh, RlMesh[]>();
         var textures = new Dictionary<EngineTexture, RlTexture>();
         var texST = Raylib.GetShaderLocation(shader, "texST");
         var emission = Raylib.GetShaderLocation(shader, "emission");
         var still = placed.Select(p => (
-            Mesh: uploaded.TryGetValue(p.Mesh, out var u) ? u : uploaded[p.Mesh] = Upload(p.Mesh),
+            Mesh: uploaded.TryGetValue(p.Mesh, out var u) ? u : uploaded[p.Mesh] = UploadOrShare(p.Mesh),
             Material: Material(shader, p.Material.color, p.Material.mainTexture is { } t ? (textures.TryGetValue(t, out var x) ? x : textures[t] = UploadTexture(t)) : null),
             TexST: p.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
             Emission: p.Material.GetFloat(EngineMaterial.IntensityProperty),
@@ -165,7 +165,7 @@ internal sealed partial class BareRaylibScene
         var instTexST = Raylib.GetShaderLocation(instancedShader, "texST");
         var instEmission = Raylib.GetShaderLocation(instancedShader, "emission");
         var groups = instanced.Select(g => (
-            Mesh: uploaded.TryGetValue(g.Mesh, out var u) ? u : uploaded[g.Mesh] = Upload(g.Mesh),
+            Mesh: uploaded.TryGetValue(g.Mesh, out var u) ? u : uploaded[g.Mesh] = UploadOrShare(g.Mesh),
             Material: Material(instancedShader, g.Material.color, g.Material.mainTexture is { } t ? (textures.TryGetValue(t, out var x) ? x : textures[t] = UploadTexture(t)) : null),
             TexST: g.Material.GetVector(EngineMaterial.MainTexScaleOffsetProperty),
             Emission: g.Material.GetFloat(EngineMaterial.IntensityProperty),
@@ -209,7 +209,8 @@ internal sealed partial class BareRaylibScene
                     Rlgl.DisableDepthMask();
                 }
 
-                Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world * flip));
+                foreach (var part in mesh)
+                    Raylib.DrawMesh(part, material, Matrix4x4.Transpose(world * flip));
                 if (blend != Kerbwise.Engine.Rendering.BlendMode.Opaque)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -226,7 +227,8 @@ internal sealed partial class BareRaylibScene
             {
                 SetVec4(instancedShader, instTexST, st);
                 SetFloat(instancedShader, instEmission, glow);
-                Raylib.DrawMeshInstanced(mesh, material, worlds, worlds.Length);
+                foreach (var part in mesh)
+                    Raylib.DrawMeshInstanced(part, material, worlds, worlds.Length);
             }
 
             Rlgl.SetCullFace(CullBack);
@@ -243,7 +245,7 @@ internal sealed partial class BareRaylibScene
         }
 
         watch.Stop();
-        foreach (var m in uploaded.Values.Concat(drawn.Select(d => d.Mesh)).Concat(movers.Select(m => m.Mesh)))
+        foreach (var m in uploaded.Where(u => u.Key.isReadable).SelectMany(u => u.Value).Concat(drawn.Select(d => d.Mesh)).Concat(movers.Select(m => m.Mesh)))
             Raylib.UnloadMesh(m);
         foreach (var texture in textures.Values)
             Raylib.UnloadTexture(texture);
@@ -340,6 +342,24 @@ internal sealed partial class BareRaylibScene
         copy.Set(mesh.vertices, mesh.triangles, mesh.normals, mesh.uv, mesh.colors);
         return copy;
     }
+
+    // A mesh that let go of its arrays once the engine uploaded it is drawn from the engine's buffers (the same data),
+    // and left to the engine.
+    private static unsafe RlMesh[] UploadOrShare(EngineMesh mesh)
+    {
+        if (mesh.isReadable)
+            return [Upload(mesh)];
+
+        // The engine dropped Raylib's copy of the indices too, and DrawMesh draws from the index buffer only when that
+        // pointer is set: it is never read through, so any non-null marker will do.
+        return [.. ((RaylibRenderBackend)RenderingSystem.Current.backend!).GpuParts(mesh).Select(part =>
+        {
+            part.Indices = IndicesMarker;
+            return part;
+        })];
+    }
+
+    private static readonly unsafe ushort* IndicesMarker = (ushort*)System.Runtime.InteropServices.NativeMemory.Alloc(sizeof(ushort));
 
     private static RlMesh Upload(EngineMesh mesh)
     {

@@ -168,8 +168,8 @@ public sealed class CityBenchmark : IBenchmark
                 if (Environment.GetEnvironmentVariable("CITY_BENCH_TRIS") is not null)
                 {
                     var v = RenderingSystem.Current.lastViews[0];
-                    var rows = v.opaque.Concat(v.transparent).Where(d => d.Mesh is not null).Select(d => (Name: d.Mesh!.name, Tris: (long)d.Mesh.triangles.Length / 3))
-                        .Concat(v.instanceGroups.Select(g => (Name: "inst " + g.Mesh.name, Tris: (long)g.Mesh.triangles.Length / 3 * g.Worlds.Count)))
+                    var rows = v.opaque.Concat(v.transparent).Where(d => d.Mesh is not null).Select(d => (Name: d.Mesh!.name, Tris: (long)d.Mesh.indexCount / 3))
+                        .Concat(v.instanceGroups.Select(g => (Name: "inst " + g.Mesh.name, Tris: (long)g.Mesh.indexCount / 3 * g.Worlds.Count)))
                         .GroupBy(r => r.Name.Split(' ')[0] + (r.Name.StartsWith("inst") ? " " + r.Name.Split(' ')[1] : "")).Select(g => (g.Key, g.Sum(x => x.Tris), g.Count())).OrderByDescending(x => x.Item2);
                     foreach (var row in rows)
                         Console.Error.WriteLine($"TRIS {row.Key} {row.Item2} ({row.Item3})");

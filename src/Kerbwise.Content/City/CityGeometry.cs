@@ -84,13 +84,15 @@ public sealed class CityGeometry
                 for (var i = 0; i < v.Length; i++)
                     v[i] -= origin;
                 mesh.Set(v, mesh.triangles, mesh.normals, mesh.uv, mesh.colors);
+                mesh.releaseAfterUpload = true;
                 go.AddComponent<MeshFilter>().sharedMesh = mesh;
                 var renderer = go.AddComponent<MeshRenderer>();
                 renderer.sharedMaterial = kit[surface];
                 renderer.castShadows = kit.CastsShadows(surface);
 
                 // Already merged by surface and cell, as the engine's static batching would: marking it static would
-                // only make the engine keep a second copy of every mesh.
+                // only make the engine keep a second copy of every mesh. Nothing reads a surface back, so its arrays go
+                // once it is on the graphics card.
             }
         }
 

@@ -14,6 +14,9 @@ public sealed class Mesh
     private Vector2[] uvArray = [];
     private Color[] colorArray = [];
     private int[] triangleArray = [];
+    private bool released;
+    private int releasedVertexCount;
+    private int releasedIndexCount;
 
     /// <summary>An empty mesh.</summary>
     public Mesh(string name = "Mesh") => this.name = name;
@@ -24,9 +27,10 @@ public sealed class Mesh
     /// <summary>Vertex positions in the mesh's own space.</summary>
     public Vector3[] vertices
     {
-        get => vertexArray;
+        get => Readable(vertexArray);
         set
         {
+            ThrowIfReleased();
             var v = value ?? [];
             if (triangleArray.Length > 0 && triangleArray.Max() >= v.Length)
                 throw new ArgumentException($"mesh '{name}': {v.Length} vertices are fewer than its triangles use; set the triangles first", nameof(value));
@@ -39,9 +43,10 @@ public sealed class Mesh
     /// <summary>Vertex normals (one per vertex, or empty: the renderer then uses flat up normals).</summary>
     public Vector3[] normals
     {
-        get => normalArray;
+        get => Readable(normalArray);
         set
         {
+            ThrowIfReleased();
             normalArray = value ?? [];
             MarkModified();
         }
@@ -50,9 +55,10 @@ public sealed class Mesh
     /// <summary>Texture coordinates (one per vertex, or empty).</summary>
     public Vector2[] uv
     {
-        get => uvArray;
+        get => Readable(uvArray);
         set
         {
+            ThrowIfReleased();
             uvArray = value ?? [];
             MarkModified();
         }
@@ -61,9 +67,10 @@ public sealed class Mesh
     /// <summary>Vertex colours multiplied into the material colour (one per vertex, or empty for white).</summary>
     public Color[] colors
     {
-        get => colorArray;
+        get => Readable(colorArray);
         set
         {
+            ThrowIfReleased();
             colorArray = value ?? [];
             MarkModified();
         }
@@ -72,9 +79,10 @@ public sealed class Mesh
     /// <summary>Vertex indices, three per triangle.</summary>
     public int[] triangles
     {
-        get => triangleArray;
+        get => Readable(triangleArray);
         set
         {
+            ThrowIfReleased();
             var t = value ?? [];
             if (t.Length % 3 != 0)
                 throw new ArgumentException($"mesh '{name}': {t.Length} indices is not a whole number of triangles", nameof(value));
@@ -90,7 +98,20 @@ public sealed class Mesh
     }
 
     /// <summary>Number of vertices.</summary>
-    public int vertexCount => vertexArray.Length;
+    public int vertexCount => released ? releasedVertexCount : vertexArray.Length;
+
+    /// <summary>Number of triangle indices (three per triangle), also once the arrays were let go.</summary>
+    public int indexCount => released ? releasedIndexCount : triangleArray.Length;
+
+    /// <summary>
+    /// Static geometry nothing reads back (a town's merged surfaces): the renderer lets go of the arrays once the mesh
+    /// is on the graphics card, so it is not held twice. Counts and bounds stay; <see cref="Set"/> or <see cref="Clear"/>
+    /// makes it readable again.
+    /// </summary>
+    public bool releaseAfterUpload { get; set; }
+
+    /// <summary>False once the renderer has let go of the arrays (see <see cref="releaseAfterUpload"/>).</summary>
+    public bool isReadable => !released;
 
     /// <summary>Box around the vertices.</summary>
     public Bounds bounds { get; set; }
@@ -104,6 +125,7 @@ public sealed class Mesh
     /// <summary>Removes all geometry.</summary>
     public void Clear()
     {
+        released = false;
         triangleArray = [];
         vertexArray = [];
         normalArray = [];
@@ -116,6 +138,8 @@ public sealed class Mesh
     /// <summary>Recomputes <see cref="bounds"/> from the vertices.</summary>
     public void RecalculateBounds()
     {
+        if (released)
+            return;
         if (vertexArray.Length == 0)
         {
             bounds = default;
@@ -166,4 +190,29 @@ public sealed class Mesh
         uv = uvValues ?? [];
         colors = colorValues ?? [];
     }
+
+    /// <summary>Called by the renderer once the mesh is uploaded: drops the arrays if the mesh asked for it.</summary>
+    internal void ReleaseAfterUpload()
+    {
+        if (!releaseAfterUpload || released)
+            return;
+        releasedVertexCount = vertexArray.Length;
+        releasedIndexCount = triangleArray.Length;
+        vertexArray = [];
+        normalArray = [];
+        uvArray = [];
+        colorArray = [];
+        triangleArray = [];
+        released = true;
+    }
+
+    private T[] Readable<T>(T[] array) => released ? throw Released() : array;
+
+    private void ThrowIfReleased()
+    {
+        if (released)
+            throw Released();
+    }
+
+    private InvalidOperationException Released() => new($"mesh '{name}': its arrays were let go once it was on the graphics card (releaseAfterUpload); Set or Clear it to give it new ones");
 }

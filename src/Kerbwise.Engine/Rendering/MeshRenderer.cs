@@ -54,7 +54,7 @@ public sealed class MeshRenderer : Renderer
             return;
         var m = mesh;
         var mat = sharedMaterial;
-        if (m == null || mat == null || m.triangles.Length == 0)
+        if (m == null || mat == null || m.indexCount == 0)
             return;
         var world = transform.localToWorldMatrix;
         var box = m.bounds.Transformed(world);

@@ -248,7 +248,7 @@ public sealed partial class RenderingSystem : EngineSystem
             foreach (var d in v.opaque.Concat(v.transparent))
             {
                 calls++;
-                tris += (d.Mesh?.triangles.Length ?? 0) / 3 * (d.Instances?.Worlds.Count ?? 1);
+                tris += (d.Mesh?.indexCount ?? 0) / 3 * (d.Instances?.Worlds.Count ?? 1);
                 if (d.Source is StaticBatch)
                     batches++;
             }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime;
+using Kerbwise.Engine.Core;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
@@ -7,7 +9,8 @@ namespace Kerbwise.Engine.Rendering.Backend;
 
 /// <summary>
 /// Meshes on the graphics card, uploaded on first draw and again when a mesh changes. Meshes over the
-/// 16-bit index limit are split. Entries unused for a while are freed (batches replace their meshes).
+/// 16-bit index limit are split. Entries unused for a while are freed (batches replace their meshes), except those
+/// of meshes that let go of their arrays once uploaded.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -15,7 +18,10 @@ internal sealed class GpuMeshCache : IDisposable
     private const int EvictAfterFrames = 1800; // Half a minute unused: long enough not to re-upload a batch the camera turned away from.
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> evict = [];
+    private readonly HashSet<Mesh> lost = new(ReferenceEqualityComparer.Instance);
+    private const long CollectAfterReleasedBytes = 16L << 20;
     private int frame;
+    private long releasedBytes;
 
     public IReadOnlyList<RlMesh> Get(Mesh mesh)
     {
@@ -27,20 +33,48 @@ internal sealed class GpuMeshCache : IDisposable
 
         if (e != null)
             Unload(e);
+
+        // Let go of before it reached the graphics card here (a second window): nothing left to draw from.
+        if (!mesh.isReadable)
+        {
+            if (lost.Add(mesh))
+                Log.Error($"Mesh '{mesh.name}' let go of its arrays before this window had it on the graphics card: it is not drawn.");
+            return [];
+        }
+
         e = new Entry(Upload(mesh), mesh.version) { LastUsed = frame };
         entries[mesh] = e;
+        if (mesh.releaseAfterUpload)
+        {
+            // Position, normal, uv, colour and about one and a half triangles' indices a vertex.
+            releasedBytes += (mesh.vertexCount * 48L) + (mesh.indexCount * 4L);
+            mesh.ReleaseAfterUpload();
+        }
+
         return e.Parts;
     }
 
     public void EndFrame()
     {
         frame++;
+
+        // A town's arrays let go on its first frame are old-generation garbage, beside its builders' (grown lists, merge
+        // buffers), which the collector would keep committed for minutes: collected once now, at the end of the load,
+        // both go back to the system.
+        if (releasedBytes >= CollectAfterReleasedBytes)
+        {
+            releasedBytes = 0;
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         if (frame % 60 != 0)
             return;
         evict.Clear();
         foreach (var (mesh, e) in entries)
         {
-            if (frame - e.LastUsed > EvictAfterFrames)
+            // A mesh that let go of its arrays could not be uploaded again: it stays.
+            if (frame - e.LastUsed > EvictAfterFrames && mesh.isReadable)
                 evict.Add(mesh);
         }
 

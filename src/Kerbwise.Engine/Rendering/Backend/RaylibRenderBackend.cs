@@ -28,6 +28,9 @@ internal sealed partial class RaylibRenderBackend : IRenderBackend
     private readonly Vector4[] pointSpots = new Vector4[RenderingSystem.MaxPointLights];
     private ShadowMap? shadowMap;
     private int calls;
+
+    /// <summary>The buffers a mesh is drawn from (uploaded now if it is not yet): for drawing it outside the engine.</summary>
+    internal IReadOnlyList<Raylib_cs.Mesh> GpuParts(Mesh mesh) => meshes.Get(mesh);
     private int shadowCalls;
     private long triangles;
     private int batchesDrawn;
