@@ -12,7 +12,12 @@ public sealed partial class CarAiController
     private static readonly Vector3 LeftRayOffset = new(-1.4f, 1f, 0f);
     private static readonly Vector3 RightRayOffset = new(1.4f, 1f, 0f);
 
-    // Ray A ahead; B and C beside it only when A sees nothing. A stop marker counts only on A.
+    /// <summary>How far a car or the player may stand from this car's waypoints ahead and still be in its way (metres).</summary>
+    public const float InTheWayWidth = 2.5f;
+
+    // Ray A ahead; B and C beside it only when A sees nothing that matters. A stop marker counts only on A.
+    // Scenery (houses, posts, kerbs share the player's layer) is looked through: a paused car whose rays
+    // saw only scenery never drove on again.
     private void ForwardSensing(Vector3 pos, float dt)
     {
         var forward = transform.forward;
@@ -35,15 +40,22 @@ public sealed partial class CarAiController
                 return;
             }
 
-            TagReaction(seen, pos, dt);
-            return;
+            if (InTheWay(seen, pos))
+            {
+                TagReaction(seen, pos, dt);
+                return;
+            }
         }
 
-        if (Physics.Raycast(pos + LeftRayOffset, forward, out hit, RayLength, sensedMask)
-            || Physics.Raycast(pos + RightRayOffset, forward, out hit, RayLength, sensedMask))
+        // The side rays sit beside the car in the city; the yard's scenes are timed to its older rays, offset along the world's x.
+        foreach (var offset in (ReadOnlySpan<Vector3>)[LeftRayOffset, RightRayOffset])
         {
-            TagReaction(HitObject(hit), pos, dt);
-            return;
+            if (Physics.Raycast(pos + (cityScene ? transform.TransformDirection(offset with { Y = 0f }) + RayLift : offset), forward, out hit, RayLength, sensedMask)
+                && HitObject(hit) is var beside && InTheWay(beside, pos))
+            {
+                TagReaction(beside, pos, dt);
+                return;
+            }
         }
 
         if (isCollided)
@@ -55,6 +67,51 @@ public sealed partial class CarAiController
             stopDimmer();
     }
 
+    /// <summary>
+    /// Whether a seen object is a car or the player standing on this car's way ahead. A car waiting in the
+    /// other direction's lane lies in a turning car's ray but not on its path; waiting for it locked the
+    /// queues round a light junction for good.
+    /// </summary>
+    public bool InTheWay(GameObject seen, Vector3 pos)
+    {
+        // The traffic yard's scenes are timed to cars that heed whatever their rays meet.
+        if (!cityScene)
+            return true;
+        if (!seen.CompareTag("AutonomousVehicle") && !seen.CompareTag("Player"))
+            return false;
+        var points = refSplineScrpt != null ? refSplineScrpt.waypoints : [];
+        int from = refSplineScrpt != null ? refSplineScrpt.currentPoint : -1;
+        if (points.Length == 0 || from < 0)
+            return true;
+        var at = seen.transform.position;
+        float reach = Vector3.Distance(pos, at) + InTheWayWidth * 2f;
+        float run = 0f;
+        var last = pos;
+        for (int i = from + 1; i < points.Length; i++)
+        {
+            if (Flat(points[i] - at) <= InTheWayWidth || SegmentFlat(last, points[i], at) <= InTheWayWidth)
+                return true;
+            run += Flat(points[i] - last);
+            last = points[i];
+            if (run > reach)
+                return false;
+        }
+
+        // The path ends before the car: it may stand on the next one, so it counts.
+        return true;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
+
+    private static float SegmentFlat(Vector3 a, Vector3 b, Vector3 p)
+    {
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var ap = new Vector2(p.X - a.X, p.Z - a.Z);
+        float len = ab.LengthSquared();
+        float t = len < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(ap, ab) / len, 0f, 1f);
+        return Vector2.Distance(ap, ab * t);
+    }
+
     private void TagReaction(GameObject seen, Vector3 pos, float dt)
     {
         float d = Vector3.Distance(pos, seen.transform.position);
@@ -63,7 +120,13 @@ public sealed partial class CarAiController
             if (d < 10f)
                 Pause();
             else if (d <= 25f)
-                Speed = Mathf.Lerp(Speed, 2f, 0.5f * dt);
+            {
+                // Creep up behind it: a car held here until the one ahead was 25 m off never moved
+                // again when that one stopped 10-25 m ahead.
+                Speed = MathF.Min(Mathf.Lerp(Speed, 2f, 0.5f * dt), refSplineScrpt is { isPaused: true } ? 2f : float.MaxValue);
+                if (cityScene)
+                    ResumeFollower();
+            }
             else
             {
                 ResumeFollower();

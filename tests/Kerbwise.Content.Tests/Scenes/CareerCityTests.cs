@@ -115,4 +115,43 @@ public sealed class CareerCityTests : IDisposable
         h.Run(2f);
         Assert.True(cars.Count(c => c != null && Vector3.Distance(c.transform.position, before[Array.IndexOf(cars, c)]) > 1f) > cars.Length / 2, "most waypoint cars have moved on");
     }
+
+    /// <summary>
+    /// Four minutes of the city's traffic with no one driving: the waypoint cars queue at the lights and go on,
+    /// and many pass through Market Cross, where they once locked in a ring of cars waiting for each other.
+    /// </summary>
+    [Fact]
+    public void TheWaypointCarsKeepMovingThroughTheLightsForMinutes()
+    {
+        var info = LevelData.Database.allLevels.First(l => l.currentLevelType == KerbwiseGame.levelType.Career && l.toUseTraffic());
+        var h = Open(info.levelNumber);
+        Assert.True(h.RunUntil(() => EngineObject.FindObjectOfType<TrafficController>() != null, 3f));
+        h.Run(0.5f);
+        var cross = Network.Value.FindJunction("Market Cross")!.position;
+
+        // A car that reaches the end of its paths is replaced by a fresh one, so the cars are taken anew each second.
+        var seen = new Dictionary<CarAiController, (Vector3 At, float Standing)>();
+        var longest = (Seconds: 0f, Where: Vector3.Zero, Car: "");
+        var throughCross = new HashSet<CarAiController>();
+        for (var second = 0; second < 240; second++)
+        {
+            h.Run(1f);
+            var cars = EngineObject.FindObjectsOfType<CarAiController>();
+            Assert.Equal(Content.Scenes.CareerCity.CityTrafficScene.WaypointCars, cars.Length);
+            foreach (var car in cars)
+            {
+                Assert.False(car.isCollided, $"{car.name} ran into something at {car.transform.position} after {second} s");
+                var at = car.transform.position;
+                var standing = seen.TryGetValue(car, out var before) && Vector3.Distance(at, before.At) < 0.2f ? before.Standing + 1f : 0f;
+                seen[car] = (at, standing);
+                if (standing > longest.Seconds)
+                    longest = (standing, at, car.name);
+                if (Vector2.Distance(new Vector2(at.X, at.Z), cross) < 6f)
+                    throughCross.Add(car);
+            }
+        }
+
+        Assert.True(longest.Seconds <= 60f, $"{longest.Car} stood {longest.Seconds} s at {longest.Where}");
+        Assert.True(throughCross.Count >= 4, $"only {throughCross.Count} waypoint cars crossed Market Cross in four minutes");
+    }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kerbwise.Engine.Core;
+using Kerbwise.Engine.Paths;
+using Kerbwise.Engine.Physics;
 using Kerbwise.Game.Traffic;
 
 namespace Kerbwise.Game.Tests.Traffic;
@@ -67,6 +69,65 @@ public class CarAiSensingTests
         Assert.Equal(expected, SenseOnce(scene, car, out var before, out var after));
         if (expected == Reaction.Slowed)
             Assert.Equal(Mathf.Lerp(before, 2f, 0.5f * TrafficScene.Step), after, 3);
+    }
+
+    // In the city a car held by something that has gone must drive on whatever else its rays meet: scenery on the
+    // player's layer, or a car that stands in its ray but off its path (the other direction's lane as it turns).
+    [Theory]
+    [InlineData("scenery", true, false)]
+    [InlineData("offPath", true, false)]
+    [InlineData("onPath", true, true)]
+    [InlineData("offPath", false, false)]
+    public void AHeldCarDrivesOnUnlessACarStandsOnItsWayAhead(string ahead, bool turning, bool staysHeld)
+    {
+        var scene = new TrafficScene(city: true);
+        using var owned = scene;
+        scene.AddPlayer(new Vector3(60f, 0.7f, -40f));
+
+        // Straight on, or 8 m north and then east along a quarter circle.
+        var points = turning
+            ? [.. Enumerable.Range(0, 5).Select(i => new Vector3(0f, 0f, i * 2f)), .. Enumerable.Range(1, 12).Select(i => new Vector3(12f - (12f * MathF.Cos(i * MathF.PI / 24f)), 0f, 8f + (12f * MathF.Sin(i * MathF.PI / 24f)))), .. Enumerable.Range(1, 10).Select(i => new Vector3(12f + (i * 3f), 0f, 20f))]
+            : Enumerable.Range(0, 30).Select(i => new Vector3(0f, 0f, i * 3f)).ToArray();
+        var car = TrafficScene.WaypointCar(WaypointPath.Create(new PathData("Path1", points)));
+        scene.Run(0.1f);
+        var at = car.transform.position;
+        var follower = car.refSplineScrpt!;
+
+        switch (ahead)
+        {
+            case "scenery":
+                var wall = new GameObject("Wall") { layer = 0 };
+                wall.transform.position = at + new Vector3(0f, 0f, 40f);
+                wall.AddComponent<BoxCollider>().size = new Vector3(20f, 6f, 1f);
+                break;
+            case "offPath":
+                // Straight ahead of the car now, 4 m outside its curve (or, on a straight road, a lane beside it).
+                TrafficScene.Obstacle("AutonomousVehicle", turning ? new Vector3(0f, 0f, 19f) : at + new Vector3(-3.5f, 0f, 15f), trigger: false, withBody: true);
+                break;
+            default:
+                TrafficScene.Obstacle("AutonomousVehicle", at + new Vector3(0f, 0f, 7f), trigger: false, withBody: true);
+                break;
+        }
+
+        follower.PauseQuietly();
+        Assert.Equal(staysHeld ? Reaction.Paused : Reaction.Unchanged, SenseOnce(scene, car, out _, out _) == Reaction.Paused ? Reaction.Paused : Reaction.Unchanged);
+    }
+
+    [Fact]
+    public void ACarHeldBehindAnotherCreepsUpOnceItIsTenMetresOff()
+    {
+        var (scene, car) = Road(city: true, cruise: 12f);
+        using var owned = scene;
+        var ahead = TrafficScene.Obstacle("AutonomousVehicle", car.transform.position + new Vector3(0f, 0f, 8f), trigger: false, withBody: true);
+        Assert.Equal(Reaction.Paused, SenseOnce(scene, car, out _, out _));
+
+        // The one ahead stops again 15 m off: the held car closes up at a crawl instead of standing for good.
+        ahead.transform.position = car.transform.position + new Vector3(0f, 0f, 15f);
+        Assert.NotEqual(Reaction.Paused, SenseOnce(scene, car, out _, out var after));
+        Assert.True(after <= 2f, $"it creeps on at {after} m/s");
+        scene.Run(3f);
+        var gap = ahead.transform.position.Z - car.transform.position.Z;
+        Assert.True(gap is > 5f and < 10.5f, $"it closed up to {gap} m and held");
     }
 
     [Fact]
