@@ -31,16 +31,13 @@ public sealed partial class CarefulDrive
     private const float Corner = 11f;
 
     private readonly HeadlessHost host;
-    private readonly InputSimulator keys = new();
-    private readonly StringBuilder tape = new();
-    private readonly HashSet<KeyCode> held = [];
+    private readonly TapeKeys keys;
     private readonly HashSet<KeyCode> pressedThisFrame = [];
     private readonly Dictionary<KeyCode, int> lastPress = [];
     private readonly List<Vector2> path = [];
     private readonly List<float> along = [];
     private readonly Lesson lesson;
     private readonly int startFrame;
-    private int events;
     private int tracedRules;
     private int nearest;
     private float steerDebt;
@@ -49,6 +46,7 @@ public sealed partial class CarefulDrive
     {
         this.host = host;
         this.lesson = lesson;
+        keys = new TapeKeys(host);
         startFrame = host.Frames;
         foreach (var p in lesson.Path(1f))
         {
@@ -57,9 +55,9 @@ public sealed partial class CarefulDrive
         }
     }
 
-    public string Tape => tape.ToString();
+    public string Tape => keys.Text.ToString();
 
-    public int Events => events;
+    public int Events => keys.Events;
 
     public double Seconds => (host.Frames - startFrame) * (double)host.Options.FrameTime;
 
@@ -116,14 +114,14 @@ public sealed partial class CarefulDrive
 
     private void Header(string title, string scene, int level)
     {
-        tape.AppendLine($"# {title}, for --input-tape (one event a line: TIME ACTION ARG, TIME in seconds of real time from the");
-        tape.AppendLine("# start; the window runs 60 frames a second with --frames, so frame = TIME x 60).");
-        tape.AppendLine($"#   scene {scene}, career level {level} selected");
-        tape.AppendLine("# Recorded by tools/Kerbwise.Tapes (an autopilot on the keyboard that drives the lesson from its data: engine I,");
-        tape.AppendLine("# belt B, blinkers Q and E before the turns, full stops, lights L in the dark, wipers R in the rain, Space to hold");
-        tape.AppendLine("# still). Record it again when the lesson, the roads or the car's tuning change:");
-        tape.AppendLine("#   dotnet run --project tools/Kerbwise.Tapes -- --help");
-        tape.AppendLine();
+        keys.Text.AppendLine($"# {title}, for --input-tape (one event a line: TIME ACTION ARG, TIME in seconds of real time from the");
+        keys.Text.AppendLine("# start; the window runs 60 frames a second with --frames, so frame = TIME x 60).");
+        keys.Text.AppendLine($"#   scene {scene}, career level {level} selected");
+        keys.Text.AppendLine("# Recorded by tools/Kerbwise.Tapes (an autopilot on the keyboard that drives the lesson from its data: engine I,");
+        keys.Text.AppendLine("# belt B, blinkers Q and E before the turns, full stops, lights L in the dark, wipers R in the rain, Space to hold");
+        keys.Text.AppendLine("# still). Record it again when the lesson, the roads or the car's tuning change:");
+        keys.Text.AppendLine("#   dotnet run --project tools/Kerbwise.Tapes -- --help");
+        keys.Text.AppendLine();
     }
 
     private void Run()
@@ -216,7 +214,7 @@ public sealed partial class CarefulDrive
         // Hold still until the result panel shows.
         host.Run(1f);
         Release(KeyCode.Space);
-        tape.AppendLine("# end");
+        keys.Text.AppendLine("# end");
     }
 
     private static IEnumerable<string> FindObjectsOfTypeCrossing() =>
@@ -380,42 +378,13 @@ public sealed partial class CarefulDrive
     {
         if (Environment.GetEnvironmentVariable("KW_TRACE") is not null)
             Console.Error.WriteLine($"press {key} at frame {host.Frames}");
-        keys.PressKey(key);
         pressedThisFrame.Add(key);
-        Write("press", key);
+        keys.Press(key);
     }
 
-    private void Set(KeyCode key, bool down)
-    {
-        if (down == held.Contains(key))
-            return;
-        if (down)
-        {
-            held.Add(key);
-            keys.KeyDown(key);
-            Write("down", key);
-        }
-        else
-        {
-            Release(key);
-        }
-    }
+    private void Set(KeyCode key, bool down) => keys.Set(key, down);
 
-    private void Release(KeyCode key)
-    {
-        if (!held.Remove(key))
-            return;
-        keys.KeyUp(key);
-        Write("up", key);
-    }
-
-    private void Write(string action, KeyCode key)
-    {
-        // Rounded down, so the tape player feeds it before the same frame it was pressed for.
-        var time = Math.Floor(host.Frames * (double)host.Options.FrameTime * 10000.0) / 10000.0;
-        tape.Append(time.ToString("0.0000", CultureInfo.InvariantCulture)).Append(' ').Append(action).Append(' ').Append(key).AppendLine();
-        events++;
-    }
+    private void Release(KeyCode key) => keys.Release(key);
 
     private void Step()
     {
